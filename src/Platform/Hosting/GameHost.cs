@@ -48,6 +48,7 @@ public class GameHost
         Screen = new Screen();
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Services = new ServiceRegistry();
+        Instances = new InstanceRegistry();
         _current = this;
     }
 
@@ -74,6 +75,9 @@ public class GameHost
     public InputState Input { get; }
     public Screen Screen { get; }
     public ServiceRegistry Services { get; }
+
+    /// <summary>The class-wide single instances of the game's managers.</summary>
+    public InstanceRegistry Instances { get; }
     public IFrameRenderer? Renderer { get; set; }
 
     public bool QuitRequested { get; private set; }
