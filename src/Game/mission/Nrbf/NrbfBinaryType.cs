@@ -1,0 +1,14 @@
+namespace ObservedFire.Game.Mission.Nrbf;
+
+/// <summary>BinaryTypeEnum of MS-NRBF: how a member's value is written.</summary>
+internal enum NrbfBinaryType : byte
+{
+    Primitive = 0,
+    String = 1,
+    Object = 2,
+    SystemClass = 3,
+    Class = 4,
+    ObjectArray = 5,
+    StringArray = 6,
+    PrimitiveArray = 7,
+}

@@ -1,0 +1,103 @@
+using ObservedFire.Game.Mission;
+using ObservedFire.Game.Mission.Nrbf;
+
+namespace ObservedFire.Game.Scoring;
+
+/// <summary>GameData.dat: one <see cref="LevelMaster.levelData"/> in MS-NRBF.</summary>
+public static class LevelProgressFile
+{
+    public const string FileName = "GameData.dat";
+    public const string RecordClass = "LevelMaster+levelData";
+
+    public static string LibraryName => MissionSummaryFile.LibraryName;
+
+    private static readonly NrbfMember[] Members =
+    [
+        NrbfMember.PrimitiveArray("_playerStars", NrbfPrimitiveType.Int32),
+        NrbfMember.PrimitiveArray("_playerScores", NrbfPrimitiveType.Int32),
+        NrbfMember.Of("_levelUnlocked", NrbfPrimitiveType.Int32),
+    ];
+
+    public static byte[] Write(LevelMaster.levelData data) => Write(data, LibraryName);
+
+    public static byte[] Write(LevelMaster.levelData data, string libraryName)
+    {
+        using var stream = new MemoryStream(64 + 8 * ((data._playerStars?.Length ?? 0) + (data._playerScores?.Length ?? 0)));
+        using (var w = new NrbfWriter(stream))
+        {
+            int rootId = w.NextId();
+            int libraryId = w.NextId();
+            w.Header(rootId);
+            w.Library(libraryId, libraryName);
+            w.ClassWithMembersAndTypes(rootId, RecordClass, Members, libraryId);
+            int starsId = Reference(w, data._playerStars);
+            int scoresId = Reference(w, data._playerScores);
+            w.Int32(data._levelUnlocked);
+            if (data._playerStars is { } stars)
+            {
+                w.Int32Array(starsId, stars);
+            }
+            if (data._playerScores is { } scores)
+            {
+                w.Int32Array(scoresId, scores);
+            }
+            w.MessageEnd();
+        }
+        return stream.ToArray();
+    }
+
+    /// <summary>Reads file bytes; on failure <paramref name="data"/> is null and <paramref name="error"/> says why.</summary>
+    public static bool TryRead(byte[] bytes, out LevelMaster.levelData? data, out string error)
+    {
+        try
+        {
+            var root = NrbfRead.RootClass(NrbfRead.Decode(bytes), "levelData");
+            data = new LevelMaster.levelData
+            {
+                _playerStars = NrbfRead.Int32Array(root, "_playerStars"),
+                _playerScores = NrbfRead.Int32Array(root, "_playerScores"),
+                _levelUnlocked = root.GetInt32("_levelUnlocked"),
+            };
+            error = "";
+            return true;
+        }
+        catch (Exception e)
+        {
+            data = null;
+            error = RecordFile.OneLine(e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Replaces the file at <paramref name="path"/>; on failure the old file stays as it was.</summary>
+    public static bool Save(string path, LevelMaster.levelData data, out string error) =>
+        RecordFile.TryReplace(path, Write(data), out error);
+
+    public static RecordFileStatus Load(string path, out LevelMaster.levelData? data, out string error)
+    {
+        data = null;
+        var status = RecordFile.TryReadAll(path, out byte[] bytes, out error);
+        if (status != RecordFileStatus.Loaded)
+        {
+            return status;
+        }
+        if (!TryRead(bytes, out data, out string reason))
+        {
+            error = $"{Path.GetFileName(path)} is damaged: {reason}";
+            return RecordFileStatus.Damaged;
+        }
+        return RecordFileStatus.Loaded;
+    }
+
+    private static int Reference(NrbfWriter w, int[]? array)
+    {
+        if (array is null)
+        {
+            w.Null();
+            return 0;
+        }
+        int id = w.NextId();
+        w.MemberReference(id);
+        return id;
+    }
+}
