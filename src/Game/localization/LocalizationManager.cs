@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using ObservedFire.Platform.Core;
+using ObservedFire.Platform.Scheduling;
 
 namespace ObservedFire.Game.Localization;
 
@@ -56,7 +57,7 @@ public sealed class LocalizationManager : Component
     /// <summary>The instance if one is live, without creating one.</summary>
     public static LocalizationManager? Live => GameHost.CurrentOrNull?.Instances.Get<LocalizationManager>();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (!Host.Instances.TryClaim(this))
         {
@@ -94,15 +95,15 @@ public sealed class LocalizationManager : Component
         string json;
         if (path.Contains("://", StringComparison.Ordinal))
         {
-            var request = new Platform.Net.WebRequest(path);
-            request.Send();
-            while (!request.IsDone) yield return null;
-            if (string.IsNullOrEmpty(request.Text))
+            var request = FetchText(path);
+            while (!request.IsCompleted) yield return null;
+            var body = request.Status == TaskStatus.RanToCompletion ? request.Result : null;
+            if (string.IsNullOrEmpty(body))
             {
                 success(false);
                 yield break;
             }
-            json = request.Text;
+            json = body;
         }
         else
         {
@@ -144,6 +145,19 @@ public sealed class LocalizationManager : Component
             success(true);
         }
         else success(false);
+    }
+
+    private static async Task<string?> FetchText(string url)
+    {
+        using var client = new System.Net.Http.HttpClient { Timeout = TimeSpan.FromSeconds(20) };
+        try
+        {
+            return await client.GetStringAsync(new Uri(url)).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is System.Net.Http.HttpRequestException or TaskCanceledException or UriFormatException or InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     public string? GetLocalizedValue(string key)

@@ -9,7 +9,8 @@ public sealed class StorageFolders
     public StorageFolders(string dataFolder, string contentFolder)
     {
         DataFolder = Path.GetFullPath(dataFolder);
-        ContentFolder = Path.GetFullPath(contentFolder);
+        // A content folder reached through a URL (it holds "://") is kept as given.
+        ContentFolder = contentFolder.Contains("://", StringComparison.Ordinal) ? contentFolder.TrimEnd('/') : Path.GetFullPath(contentFolder);
     }
 
     public string DataFolder { get; }
