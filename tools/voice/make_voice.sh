@@ -61,8 +61,8 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
 # Squelch: a short click-burst on key-up and a longer hiss tail on release.
-sox -R -n -r $rate -c 1 "$work/squelch_start.wav" synth 0.025 whitenoise vol 0.35 fade q 0.002 0.025 0.018
-sox -R -n -r $rate -c 1 "$work/squelch_end.wav" synth 0.07 whitenoise vol 0.45 fade q 0.004 0.07 0.04
+sox -R -r $rate -c 1 -n -r $rate -c 1 "$work/squelch_start.wav" synth 0.025 whitenoise vol 0.35 fade q 0.002 0.025 0.018
+sox -R -r $rate -c 1 -n -r $rate -c 1 "$work/squelch_end.wav" synth 0.07 whitenoise vol 0.45 fade q 0.004 0.07 0.04
 
 # Read the table once; check header, columns and file-name collisions before making anything.
 keys=(); declare -A stems=() phrase=() seen_stem=()
@@ -100,7 +100,7 @@ for lang in "${langs[@]}"; do
     sox -R "$work/raw.wav" -r $rate -c 1 "$work/speech.wav" \
       silence 1 0.005 0.3% reverse silence 1 0.005 0.3% reverse gain -n -3
     len="$(soxi -D "$work/speech.wav")"
-    sox -R -n -r $rate -c 1 "$work/noise.wav" synth "$len" pinknoise vol 0.03
+    sox -R -r $rate -c 1 -n -r $rate -c 1 "$work/noise.wav" synth "$len" pinknoise vol 0.03
     sox -R -m "$work/speech.wav" "$work/noise.wav" "$work/body.wav"
     sox -R "$work/squelch_start.wav" "$work/body.wav" "$work/squelch_end.wav" \
       -r $rate -c 1 -b 16 -e signed-integer "$target" \
