@@ -9,7 +9,7 @@ set -euo pipefail
 
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
-table="$here/phrases.tsv"
+table="${PHRASES:-$here/phrases.tsv}"
 out="${VOICE_OUT:-$root/content/voice}"
 rate=8000
 
