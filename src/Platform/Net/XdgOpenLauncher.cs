@@ -4,12 +4,15 @@ using ObservedFire.Platform.Logging;
 
 namespace ObservedFire.Platform.Net;
 
-/// <summary>Starts xdg-open with the address as its only argument, directly (no shell), without waiting for it.</summary>
-public sealed class XdgOpenLauncher(Logger log) : IBrowserLauncher
+/// <summary>
+/// Starts xdg-open (or <paramref name="program"/>) with the address as its only argument, directly (no shell),
+/// without waiting for it.
+/// </summary>
+public sealed class XdgOpenLauncher(Logger log, string program = "xdg-open") : IBrowserLauncher
 {
     public bool Launch(Uri url)
     {
-        var start = new ProcessStartInfo("xdg-open")
+        var start = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
             CreateNoWindow = true,
