@@ -90,6 +90,9 @@ public sealed class TweenHandle
 
     internal void Apply(float ratio) => _apply?.Invoke(EaseCurves.Evaluate(Ease, Backwards ? 1f - ratio : ratio));
 
-    internal bool Matches(object target) =>
-        ReferenceEquals(Target, target) || (target is SceneObject obj && Target is Component c && ReferenceEquals(c.SceneObjectOrNull, obj));
+    internal bool Matches(object target)
+    {
+        if (target is Transform t) target = t.SceneObject;
+        return ReferenceEquals(Target, target) || (target is SceneObject obj && Target is Component c && ReferenceEquals(c.SceneObjectOrNull, obj));
+    }
 }

@@ -114,6 +114,7 @@ public class TweenEngineTests
         Assert.False(tweens.IsTweening(b.Id));
         Assert.True(tweens.IsTweening(c.Id));
         Assert.True(tweens.IsTweening(other));
+        Assert.True(tweens.IsTweening(other.Transform));
         host.StepFrames(2);
         Assert.Equal(1f, alpha);
         Assert.Equal(Vector3.One, panel.Transform.LocalScale);
