@@ -1,0 +1,18 @@
+namespace ObservedFire.Platform.UI;
+
+public enum UiPrimitiveKind
+{
+    /// <summary>Filled rectangle: Rect, Color, CornerRadius.</summary>
+    FillRect,
+    /// <summary>Rectangle outline drawn inside Rect: Color, Thickness, CornerRadius.</summary>
+    OutlineRect,
+    /// <summary>Texture (content/textures/Texture) stretched over Rect, tinted by Color; FillAmount crops from the left.</summary>
+    Sprite,
+    /// <summary>Text in Rect: Text, Font, Style, FontSize (px), Color, Alignment, Wrap, BestFit/MinSize/MaxSize (px), RightToLeft.</summary>
+    Text,
+    /// <summary>Intersect the clip with Rect until the matching PopClip.</summary>
+    PushClip,
+    PopClip,
+    /// <summary>Text caret: a vertical line filling Rect, in Color.</summary>
+    Caret,
+}
