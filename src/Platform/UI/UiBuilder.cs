@@ -134,6 +134,7 @@ public sealed class UiBuilder
     public Toggle Toggle(SceneObject parent, string name, string label, bool isOn = false, UiRect? rect = null)
     {
         var o = Element(parent, name, rect ?? UiRect.Sized(320, Theme.FieldHeight));
+        o.AddComponent<Image>(i => i.Color = Mathematics.Color.Clear); // catches clicks on the label too
         var box = Element(o, "Background", UiRect.At(TextAnchor.MiddleLeft, 0, 0, 36, 36));
         var back = box.AddComponent<Image>(i => { i.Color = Theme.FieldColor; i.OutlineColor = Theme.FieldOutline; i.OutlineWidth = Theme.OutlineWidth; });
         var mark = Image(box, "Checkmark", UiRect.Inset(8), Theme.Accent);
