@@ -137,7 +137,11 @@ public sealed class Dropdown : Selectable
         _list = null;
         _scroll = null;
         _items.Clear();
-        if (_shownIn is not null && ReferenceEquals(_shownIn.OpenDropdown, this)) _shownIn.OpenDropdown = null;
+        if (_shownIn is not null && ReferenceEquals(_shownIn.OpenDropdown, this))
+        {
+            _shownIn.OpenDropdown = null;
+            _shownIn.ReleaseCaptureIfIdle();
+        }
         _shownIn = null;
     }
 

@@ -31,9 +31,20 @@ public sealed partial class UiContext
         if (OpenDropdown is not null && !OpenDropdown.IsActiveAndEnabled) OpenDropdown.Hide();
 
         var input = _host.Input;
+        var captured = WantsKeyboard;
         RoutePointer(input, canvases);
+        captured |= WantsKeyboard;
         RouteKeyboard(input);
-        input.KeyboardCaptured = Selected is InputField { IsFocused: true } || OpenDropdown is not null;
+        // Keys that ended an edit this frame (Enter, Escape) stay the interface's for the frame.
+        input.KeyboardCaptured = captured;
+    }
+
+    private bool WantsKeyboard => Selected is InputField { IsFocused: true } || OpenDropdown is not null;
+
+    /// <summary>Drops the keyboard capture once nothing holds it (also between routed frames, as on a scene change).</summary>
+    internal void ReleaseCaptureIfIdle()
+    {
+        if (!WantsKeyboard) _host.Input.KeyboardCaptured = false;
     }
 
     /// <summary>The top-most pointer target at a screen point, or null.</summary>
@@ -91,7 +102,7 @@ public sealed partial class UiContext
                 _pressed?.OnPointerDown(pos);
             }
         }
-        else if (input.GetPointer() && _pressOnInterface)
+        else if ((input.GetPointer() || input.GetPointerUp()) && _pressOnInterface)
         {
             if (_pressed is { WantsDrag: true })
             {

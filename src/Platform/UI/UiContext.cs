@@ -76,6 +76,7 @@ public sealed partial class UiContext
         Selected = s;
         old?.OnDeselect();
         s?.OnSelect();
+        ReleaseCaptureIfIdle();
     }
 
     internal void PaintFrame()

@@ -27,6 +27,8 @@ public class FocusTests
         t.Press(Key.Tab);
         Assert.False(first.IsFocused);
         Assert.Same(drop, t.Context.Selected);
+        Assert.True(t.Input.KeyboardCaptured); // the Tab was the field's
+        t.Step();
         Assert.False(t.Input.KeyboardCaptured);
 
         t.Press(Key.Tab);

@@ -93,6 +93,8 @@ public class InputFieldTests
         Assert.Equal(["42"], submits);
         Assert.Equal(["42"], ends);
         Assert.False(f.IsFocused);
+        Assert.True(t.Input.KeyboardCaptured); // the game does not see this Enter
+        t.Step();
         Assert.False(t.Input.KeyboardCaptured);
 
         t.Click(f);
