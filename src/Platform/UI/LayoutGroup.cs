@@ -38,7 +38,8 @@ public sealed class LayoutGroup : Component
             var le = o.GetComponent<LayoutElement>();
             if (le is { Enabled: true, IgnoreLayout: true }) continue;
             var pref = Vertical ? le?.PreferredHeight ?? -1 : le?.PreferredWidth ?? -1;
-            var len = pref > 0 ? pref : Vertical ? rt.SizeDelta.Y : rt.SizeDelta.X;
+            var size = o.GetComponent<Text>() is { AutoSize: true } auto ? auto.PreferredSize : rt.SizeDelta;
+            var len = pref > 0 ? pref : Vertical ? size.Y : size.X;
             list.Add((rt, MathF.Max(0, len), le is { Enabled: true } ? le.FlexibleWeight : 0));
         }
         return list;

@@ -33,6 +33,9 @@ public sealed class Text : Graphic
     public float MinSize { get; set; } = 10;
     public float MaxSize { get; set; } = 40;
 
+    /// <summary>The element takes the size of its text on one line (set at each layout, also inside layout groups).</summary>
+    public bool AutoSize { get; set; }
+
     /// <summary>True when the text holds Arabic-script letters; set with <see cref="Value"/>.</summary>
     public bool RightToLeft { get; private set; }
 
@@ -51,18 +54,41 @@ public sealed class Text : Graphic
         return false;
     }
 
+    private (string Text, string Font, float W, float H, float Min, float Max, bool Wrap) _fitKey;
+    private float _fitSize;
+
+    /// <summary>Largest pixel size in [min, max] at which the text fits the rectangle, by the host's measurer.</summary>
+    internal float FitPixelSize(ITextMeasurer m, Rect r, float min, float max)
+    {
+        var key = (_value, ResolvedFont, r.Width, r.Height, min, max, Wrap);
+        if (key == _fitKey) return _fitSize;
+        var size = MathF.Floor(max);
+        for (; size > min; size--)
+        {
+            var one = m.Measure(_value, key.Item2, size);
+            if (!Wrap ? one.X <= r.Width && one.Y <= r.Height
+                : MathF.Ceiling(one.X / MathF.Max(1, r.Width)) * one.Y <= r.Height) break;
+        }
+        _fitKey = key;
+        _fitSize = MathF.Max(min, size);
+        return _fitSize;
+    }
+
     internal override void Paint(UiPaint paint)
     {
         var color = paint.Apply(Color * Tint);
         if (_value.Length == 0 || color.A <= 0) return;
+        var rect = RectTransform.ScreenRect;
+        var px = FontSize * paint.Scale;
+        if (BestFit) px = FitPixelSize(UiContext.For(Host).Measurer, rect, MinSize * paint.Scale, MaxSize * paint.Scale);
         paint.List.Add(new UiPrimitive
         {
             Kind = UiPrimitiveKind.Text,
-            Rect = RectTransform.ScreenRect,
+            Rect = rect,
             Text = _value,
             Font = ResolvedFont,
             Style = FontStyle,
-            FontSize = FontSize * paint.Scale,
+            FontSize = px,
             Color = color,
             Alignment = Alignment,
             Wrap = Wrap,

@@ -38,6 +38,7 @@ public sealed partial class UiContext
             {
                 var fit = o.GetComponent<LayoutGroup>();
                 if (fit is { Enabled: true, FitToContent: true }) fit.FitSize(rt);
+                if (o.GetComponent<Text>() is { AutoSize: true } auto) rt.SizeDelta = auto.PreferredSize;
                 rt.Compute(parent, st.Scale, st.ScreenHeight);
             }
             rect = rt.Rect;

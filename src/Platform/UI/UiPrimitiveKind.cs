@@ -8,7 +8,8 @@ public enum UiPrimitiveKind
     OutlineRect,
     /// <summary>Texture (content/textures/Texture) stretched over Rect, tinted by Color; FillAmount crops from the left.</summary>
     Sprite,
-    /// <summary>Text in Rect: Text, Font, Style, FontSize (px), Color, Alignment, Wrap, BestFit/MinSize/MaxSize (px), RightToLeft.</summary>
+    /// <summary>Text in Rect: Text, Font, Style, FontSize (px), Color, Alignment, Wrap, RightToLeft. With BestFit, FontSize is already
+    /// fitted between MinSize and MaxSize (px) by the registered <see cref="ITextMeasurer"/>.</summary>
     Text,
     /// <summary>Intersect the clip with Rect until the matching PopClip.</summary>
     PushClip,
