@@ -6,7 +6,7 @@ namespace ObservedFire.Platform.UI;
 /// <summary>
 /// A push button: a press and a release over it raise <see cref="OnClick"/> when it is interactable.
 /// <see cref="OnPointerClicked"/> is raised on every click with whether it was interactable (for click or refusal sounds).
-/// Enter or Space on the focused button clicks it.
+/// Enter on the focused button clicks it (buttons take focus from Tab, not from a click).
 /// </summary>
 public sealed class Button : Selectable
 {

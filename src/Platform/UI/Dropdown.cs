@@ -18,6 +18,7 @@ public sealed class Dropdown : Selectable
     private readonly List<(RectTransform Rt, Image Back, Text Label)> _items = new();
     private int _highlight;
     private UiContext? _shownIn;
+    private bool _keepFocus;
 
     public List<OptionData> Options { get; set; } = new();
     public UiEvent<int> OnValueChanged { get; } = new();
@@ -124,6 +125,7 @@ public sealed class Dropdown : Selectable
         ui.ForceLayout();
         _list = DropdownList.Build(this, canvas, ui.Theme, ItemHeight > 0 ? ItemHeight : ui.Theme.ItemHeight, _items, out _scroll);
         _highlight = _value;
+        _keepFocus = IsSelected;
         ui.OpenDropdown = this;
         _shownIn = ui;
         ui.ForceLayout();
@@ -148,9 +150,10 @@ public sealed class Dropdown : Selectable
     /// <summary>Picks an entry of the open list: sets <see cref="Value"/> and closes.</summary>
     public void Choose(int index)
     {
+        var keep = _keepFocus;
         Hide();
         Value = index;
-        Select();
+        if (keep) Select();
     }
 
     internal void HandleListKeys(InputState input)

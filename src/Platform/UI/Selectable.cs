@@ -61,5 +61,5 @@ public abstract class Selectable : Component, IPointerHandler
     public virtual void OnDrag(Vector2 position, Vector2 delta) { }
 
     protected static bool Submitted(InputState input) =>
-        input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || input.GetKeyDown(Key.Space);
+        input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter);
 }

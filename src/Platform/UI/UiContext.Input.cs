@@ -96,9 +96,10 @@ public sealed partial class UiContext
                 _pressObject = hit;
                 _dragScroll = null;
                 _pressPosition = pos;
+                // Only text entry keeps focus from a press; buttons and lists take it from Tab, so that a later
+                // Enter meant for the game does not press the last button clicked.
                 var sel = _pressed as Selectable ?? Up<Selectable>(hit);
-                if (sel is not null && !sel.IsInteractable()) sel = null;
-                Select(sel);
+                Select(sel is InputField && sel.IsInteractable() ? sel : null);
                 _pressed?.OnPointerDown(pos);
             }
         }

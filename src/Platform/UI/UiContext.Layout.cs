@@ -30,6 +30,7 @@ public sealed partial class UiContext
     private static void Visit(SceneObject o, Rect parent, Rect clip, bool blocks, WalkState st, bool isRoot = false)
     {
         if (!o.ActiveSelf || !o.IsAlive) return;
+        if (!isRoot && o.GetComponent<Canvas>() is not null) return; // a nested canvas is laid out and drawn on its own
         var rt = o.GetComponent<RectTransform>();
         var rect = parent;
         if (rt is not null)

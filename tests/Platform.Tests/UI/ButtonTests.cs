@@ -19,6 +19,7 @@ public class ButtonTests
         t.Click(new Vector2(700, 450)); // only A there
         t.Click(new Vector2(850, 450)); // both; B is the later sibling
         t.Step(3);
+        t.Press(Key.Enter); // a clicked button does not keep the keyboard
         Assert.Equal((1, 1), (under, over));
 
         var panel = t.Ui.Panel(t.Canvas, "Cover", UiRect.Fill());

@@ -85,4 +85,21 @@ public class DrawListTests
         Assert.Single(t.Scene.GetSystem<CanvasSystem>().DrawList.Items);
         Assert.Equal(Color.Black, t.Host.Scenes.PersistentScene.GetSystem<CanvasSystem>().DrawList.Items.Single().Color);
     }
+
+    [Fact]
+    public void A_nested_canvas_draws_once_by_its_own_sort_order_and_disabling_it_hides_its_subtree()
+    {
+        var t = new UiHarness();
+        var joystick = t.Ui.Element(t.Canvas, "Joystick");
+        var layer = joystick.AddComponent<Canvas>();
+        layer.SortOrder = 3;
+        t.Ui.Image(joystick, "Stick", UiRect.Sized(100, 100), Color.Red);
+        t.Ui.Image(t.Canvas, "Later", UiRect.Sized(100, 100), Color.Blue);
+        t.Step();
+        Assert.Equal([Color.Blue, Color.Red], t.Context.DrawList.Items.Select(p => p.Color));
+
+        layer.Enabled = false;
+        t.Step();
+        Assert.Equal([Color.Blue], t.Context.DrawList.Items.Select(p => p.Color));
+    }
 }

@@ -76,12 +76,19 @@ public class DropdownTests
         Assert.Equal([2], changes);
         Assert.False(d.IsExpanded);
 
-        t.Press(Key.Enter); // focused drop-down opens again
+        t.Press(Key.Enter); // a click gives no focus: Enter does nothing now
+        Assert.False(d.IsExpanded);
+        t.Press(Key.Tab);
+        t.Press(Key.Enter); // focused drop-down opens
         Assert.True(d.IsExpanded);
         t.Press(Key.Up);
+        t.Press(Key.Enter);
+        Assert.Equal([2, 1], changes);
+        Assert.Same(d, t.Context.Selected); // opened from the keyboard, it keeps focus
+        t.Press(Key.Enter);
         t.Press(Key.Escape);
         Assert.False(d.IsExpanded);
-        Assert.Equal([2], changes);
+        Assert.Equal([2, 1], changes);
     }
 
     [Fact]
