@@ -1,4 +1,5 @@
 using ObservedFire.Game.Shell;
+using ObservedFire.Platform.Audio;
 
 namespace ObservedFire.Game.Mission;
 
@@ -17,6 +18,7 @@ public sealed class GameManager : Component
     public int touchControls;
     public bool isTutorial;
     private float timeSinceLastAdjustment;
+    public AudioClip? menuMusic;
     public MissionData? currentMissionData;
 
     /// <summary>The single instance; made from the "PersistentGameManager" template and kept across loads when none is live.</summary>
