@@ -1,0 +1,2 @@
+global using ObservedFire.Platform.Hosting;
+global using ObservedFire.Platform.Core;

@@ -1,0 +1,179 @@
+using System.Collections;
+using System.Text.Json;
+using ObservedFire.Platform.Core;
+using ObservedFire.Platform.Scheduling;
+
+namespace ObservedFire.Game.Localization;
+
+/// <summary>
+/// The key-to-text table of the current language, read from navLocalized_*.json in the content folder.
+/// Lives for the whole run; a finished load raises "Translate" on the event bus.
+/// </summary>
+public sealed class LocalizationManager : Component
+{
+    public const string TemplateName = "Localization Manager";
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+
+    public LANGUAGES lang = LANGUAGES.EN;
+    public string titleFontLatin = "NotoSans-Bold.ttf";
+    public string titleFontArabic = "NotoSansArabic-Bold.ttf";
+    public string titleFontPersian = "NotoSansArabic-Bold.ttf";
+    public string bodyFontLatin = "NotoSans-Regular.ttf";
+    public string bodyFontArabic = "NotoSansArabic-Regular.ttf";
+    public string bodyFontPersian = "NotoSansArabic-Regular.ttf";
+    public Dictionary<string, string>? localizedNavText;
+    public bool isReady;
+    public string missingFileString = "!!!Translate ";
+
+    private Coroutine? _loading;
+    private int _loadGeneration;
+
+    /// <summary>The single instance; made from the "Localization Manager" template (and a load started) when none is live.</summary>
+    public static LocalizationManager instance
+    {
+        get
+        {
+            var host = GameHost.Current;
+            var live = host.Instances.Get<LocalizationManager>();
+            if (live is not null) return live;
+            var template = host.Resources.LoadTemplate(TemplateName)
+                ?? new Template(TemplateName, (scene, parent) =>
+                {
+                    var o = new SceneObject(scene, TemplateName, parent);
+                    o.AddComponent<LocalizationManager>();
+                    return o;
+                });
+            var obj = template.Instantiate(host.Scenes.PersistentScene);
+            var manager = obj.GetComponent<LocalizationManager>()
+                ?? throw new InvalidOperationException($"Template '{TemplateName}' holds no LocalizationManager.");
+            host.Instances.Set(manager);
+            obj.DontDestroyOnLoad();
+            manager.LoadFile();
+            return manager;
+        }
+    }
+
+    /// <summary>The instance if one is live, without creating one.</summary>
+    public static LocalizationManager? Live => GameHost.CurrentOrNull?.Instances.Get<LocalizationManager>();
+
+    protected override void Awake()
+    {
+        if (!Host.Instances.TryClaim(this))
+        {
+            SceneObject.DestroyImmediate(SceneObject);
+        }
+    }
+
+    public static string FileNameFor(LANGUAGES language) => language switch
+    {
+        LANGUAGES.SPANISH => "navLocalized_sp.json",
+        LANGUAGES.ARABIC => "navLocalized_arabic.json",
+        LANGUAGES.PERSIAN => "navLocalized_persian.json",
+        _ => "navLocalized_en.json",
+    };
+
+    public void LoadFile()
+    {
+        isReady = false;
+        var name = FileNameFor(lang);
+        // A newer load replaces one still under way: only the newest fills the table and raises "Translate".
+        if (_loading is not null) StopCoroutine(_loading);
+        var generation = ++_loadGeneration;
+        _loading = StartCoroutine(LoadLocalizedText(name, status =>
+        {
+            if (generation != _loadGeneration) return;
+            if (status && EventManager.instance is not null) EventManager.TriggerEvent("Translate");
+        }));
+    }
+
+    public IEnumerator LoadLocalizedText(string filename, Action<bool> success)
+    {
+        localizedNavText = new Dictionary<string, string>(StringComparer.Ordinal);
+        var table = localizedNavText;
+        var path = Host.Folders.ContentFolder + Path.DirectorySeparatorChar + Path.Combine("localization", filename);
+        string json;
+        if (path.Contains("://", StringComparison.Ordinal))
+        {
+            var request = FetchText(path);
+            while (!request.IsCompleted) yield return null;
+            var body = request.Status == TaskStatus.RanToCompletion ? request.Result : null;
+            if (string.IsNullOrEmpty(body))
+            {
+                success(false);
+                yield break;
+            }
+            json = body;
+        }
+        else
+        {
+            try
+            {
+                json = File.ReadAllText(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Error loading localization file! {filename}: {e.Message}");
+                yield break;
+            }
+        }
+
+        LocalizationData? data;
+        try
+        {
+            data = JsonSerializer.Deserialize<LocalizationData>(json, JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Error loading localization file! {filename}: {e.Message}");
+            yield break;
+        }
+
+        foreach (var item in data?.items ?? Array.Empty<LocalizationItem>())
+        {
+            if (item?.key is null) continue;
+            if (!table.TryAdd(item.key, item.value ?? ""))
+            {
+                Log.Error($"Error loading localization file! {filename}: the key \"{item.key}\" occurs twice.");
+                yield break;
+            }
+        }
+
+        if (table.Count > 0)
+        {
+            isReady = true;
+            success(true);
+        }
+        else success(false);
+    }
+
+    private static async Task<string?> FetchText(string url)
+    {
+        using var client = new System.Net.Http.HttpClient { Timeout = TimeSpan.FromSeconds(20) };
+        try
+        {
+            return await client.GetStringAsync(new Uri(url)).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is System.Net.Http.HttpRequestException or TaskCanceledException or UriFormatException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    public string? GetLocalizedValue(string key)
+    {
+        if (localizedNavText is null) return null;
+        return localizedNavText.TryGetValue(key, out var text) ? text : missingFileString + key;
+    }
+
+    public bool GetIsReady() => isReady;
+
+    public void ChangeLanguage(LANGUAGES newLang)
+    {
+        lang = newLang;
+        LoadFile();
+    }
+
+    /// <summary>True for languages written right to left.</summary>
+    public bool IsRightToLeft => lang is LANGUAGES.ARABIC or LANGUAGES.PERSIAN;
+}

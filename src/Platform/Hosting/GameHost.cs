@@ -1,0 +1,210 @@
+using ObservedFire.Platform.Core;
+using ObservedFire.Platform.Input;
+using ObservedFire.Platform.Logging;
+using ObservedFire.Platform.Randomness;
+using ObservedFire.Platform.Scheduling;
+using ObservedFire.Platform.Storage;
+using ObservedFire.Platform.Time;
+
+namespace ObservedFire.Platform.Hosting;
+
+/// <summary>
+/// The frame loop and everything that belongs to one running game: clock, scenes, scheduler, input, log,
+/// storage, preferences, random source and services. One frame:
+/// input → Start of new components → fixed physics steps (0.02 s accumulator) → interface events → Update →
+/// due delayed calls and routines → LateUpdate → render → end-of-frame waits → destruction → scene change.
+/// </summary>
+public class GameHost
+{
+    [ThreadStatic] private static GameHost? _current;
+
+    private readonly IClock _clock;
+    private double _lastClock;
+    private double _fixedAccumulator;
+    private readonly Scene[] _sceneBuffer = new Scene[2];
+
+    public GameHost(IClock clock, HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        _clock = clock;
+        _lastClock = clock.Seconds;
+        Time = new GameTime();
+        Log = new Logger(() => Time.NowPrecise);
+        Capture = new LogCapture();
+        Log.AddSink(Capture);
+        Folders = new StorageFolders(
+            StorageFolders.ResolveDataFolder(options.DataFolder),
+            StorageFolders.ResolveContentFolder(options.ContentFolder));
+        if (options.LogToFile) Log.AddSink(new FileLogSink(Folders.DataPath("ObservedFire.log")));
+        Prefs = new PlayerPrefs(Folders.DataPath("prefs.json"), Log);
+        Random = new RandomSource(options.RandomSeed);
+        Scheduler = new Scheduler(Time);
+        Registry = new ComponentRegistry();
+        Destroyer = new Destroyer(this);
+        Scenes = new SceneManager(this);
+        Find = new Finder(this);
+        Resources = new Resources();
+        Input = new InputState();
+        Screen = new Screen();
+        Screen.Resize(options.ScreenWidth, options.ScreenHeight);
+        Services = new ServiceRegistry();
+        Instances = new InstanceRegistry();
+        _current = this;
+    }
+
+    /// <summary>The host that is running (or was last created) on this thread.</summary>
+    public static GameHost Current => _current ?? throw new InvalidOperationException("No game host on this thread.");
+
+    public static GameHost? CurrentOrNull => _current;
+
+    public GameTime Time { get; }
+    public Logger Log { get; }
+
+    /// <summary>Every log line of this host, kept in memory.</summary>
+    public LogCapture Capture { get; }
+
+    public StorageFolders Folders { get; }
+    public PlayerPrefs Prefs { get; }
+    public RandomSource Random { get; }
+    public Scheduler Scheduler { get; }
+    public ComponentRegistry Registry { get; }
+    public Destroyer Destroyer { get; }
+    public SceneManager Scenes { get; }
+    public Finder Find { get; }
+    public Resources Resources { get; }
+    public InputState Input { get; }
+    public Screen Screen { get; }
+    public ServiceRegistry Services { get; }
+
+    /// <summary>The class-wide single instances of the game's managers.</summary>
+    public InstanceRegistry Instances { get; }
+    public IFrameRenderer? Renderer { get; set; }
+
+    public bool QuitRequested { get; private set; }
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Makes this the host of the calling thread (for code that reaches it statically).</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Opens a scene at once (the first scene of a run).</summary>
+    public void StartWith(string sceneName)
+    {
+        MakeCurrent();
+        Scenes.LoadScene(sceneName);
+        Scenes.ApplyPendingChange();
+    }
+
+    /// <summary>Runs one frame with the time that passed on the clock since the last frame.</summary>
+    public void RunFrame()
+    {
+        var now = _clock.Seconds;
+        var dt = (float)Math.Clamp(now - _lastClock, 0, Time.MaximumDeltaTime);
+        _lastClock = now;
+        Step(dt);
+    }
+
+    private Scene[] LiveScenes(out int count)
+    {
+        _sceneBuffer[0] = Scenes.PersistentScene;
+        count = 1;
+        if (Scenes.ActiveScene is { } active) _sceneBuffer[count++] = active;
+        return _sceneBuffer;
+    }
+
+    private void Step(float dt)
+    {
+        _current = this;
+        Time.FrameCount++;
+        Time.SetFrameDelta(dt);
+        Input.BeginFrame();
+        Scenes.PollBackground();
+
+        RunStarts();
+
+        _fixedAccumulator += Time.DeltaTime;
+        var fixedDt = Time.FixedDeltaTime;
+        var steps = 0;
+        while (_fixedAccumulator >= fixedDt - 1e-7 && steps < 12)
+        {
+            _fixedAccumulator -= fixedDt;
+            steps++;
+            Time.InFixedStep = true;
+            ForEachComponent(static c => c.FixedUpdate());
+            var scenes = LiveScenes(out var n);
+            for (var i = 0; i < n; i++)
+                foreach (var s in scenes[i].Systems.ToArray()) Guard(() => s.FixedStep(fixedDt));
+            Time.InFixedStep = false;
+            Scheduler.RunAfterFixedStep();
+        }
+        if (steps == 12) _fixedAccumulator = 0;
+
+        RunStarts();
+        {
+            var scenes = LiveScenes(out var n);
+            for (var i = 0; i < n; i++)
+                foreach (var s in scenes[i].Systems.ToArray()) Guard(s.BeforeUpdate);
+        }
+        ForEachComponent(static c => c.Update());
+        Scheduler.RunDue();
+        ForEachComponent(static c => c.LateUpdate());
+        {
+            var scenes = LiveScenes(out var n);
+            for (var i = 0; i < n; i++)
+                foreach (var s in scenes[i].Systems.ToArray()) Guard(s.AfterLateUpdate);
+        }
+        if (Renderer is not null) Guard(() => Renderer.Render(this));
+        Scheduler.RunEndOfFrame();
+        Destroyer.Flush();
+        Scenes.ApplyPendingChange();
+        {
+            var scenes = LiveScenes(out var n);
+            for (var i = 0; i < n; i++) scenes[i].Compact();
+        }
+    }
+
+    private void RunStarts()
+    {
+        for (var round = 0; round < 16; round++)
+        {
+            var any = false;
+            var scenes = LiveScenes(out var n);
+            for (var i = 0; i < n; i++) any |= scenes[i].RunPendingStarts();
+            if (!any) break;
+        }
+    }
+
+    private void ForEachComponent(Action<Component> hook)
+    {
+        var scenes = LiveScenes(out var n);
+        for (var s = 0; s < n; s++)
+        {
+            var list = scenes[s].Components;
+            var count = list.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var c = list[i];
+                if (c is null || !c.Started || !c.IsActiveAndEnabled) continue;
+                try
+                {
+                    hook(c);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{c.GetType().Name} on '{c.Name}'");
+                }
+            }
+        }
+    }
+
+    private void Guard(Action a)
+    {
+        try
+        {
+            a();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "frame");
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace ObservedFire.Platform.Logging;
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

@@ -1,0 +1,3 @@
+namespace ObservedFire.Platform.Logging;
+
+public sealed record LogEntry(LogLevel Level, string Message, double GameTime);

@@ -1,0 +1,8 @@
+namespace ObservedFire.Platform.Logging;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+}

@@ -1,0 +1,13 @@
+namespace ObservedFire.Platform.Time;
+
+/// <summary>A clock that moves only when told to.</summary>
+public sealed class ManualClock : IClock
+{
+    public double Seconds { get; private set; }
+
+    public void Advance(double seconds)
+    {
+        if (seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds));
+        Seconds += seconds;
+    }
+}

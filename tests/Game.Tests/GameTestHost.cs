@@ -1,0 +1,50 @@
+using ObservedFire.Platform.Core;
+using ObservedFire.Platform.Hosting;
+
+namespace ObservedFire.Game.Tests;
+
+/// <summary>Headless hosts for game tests, each with its own data folder and (optionally) content folder.</summary>
+internal static class GameTestHost
+{
+    public static string TempDir()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "of-game-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    /// <summary>A host with one empty scene "Test" open.</summary>
+    public static HeadlessHost Create(string? contentFolder = null, float frameTime = 0.02f, int seed = 1)
+    {
+        var host = new HeadlessHost(new HostOptions { DataFolder = TempDir(), ContentFolder = contentFolder, RandomSeed = seed }, frameTime);
+        host.Scenes.Register("Test", _ => { });
+        host.Scenes.Register("Other", _ => { });
+        host.StartWith("Test");
+        return host;
+    }
+
+    /// <summary>Steps frames until the condition holds, waiting in real time (for background work such as web requests).</summary>
+    public static bool RunUntilReal(HeadlessHost host, Func<bool> condition, double realSeconds)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > realSeconds) return false;
+            host.StepFrames(1);
+            Thread.Sleep(5);
+        }
+        return true;
+    }
+
+    /// <summary>A content folder holding the given localization files (name → JSON text).</summary>
+    public static string ContentWith(params (string File, string Json)[] files)
+    {
+        var root = TempDir();
+        Directory.CreateDirectory(Path.Combine(root, "localization"));
+        foreach (var (file, json) in files) File.WriteAllText(Path.Combine(root, "localization", file), json);
+        return root;
+    }
+
+    public static string Items(params (string Key, string Value)[] items) =>
+        "{\"items\":[" + string.Join(",", items.Select(i => $"{{\"key\":\"{i.Key}\",\"value\":\"{i.Value}\"}}")) + "]}";
+}
