@@ -122,8 +122,8 @@ public class MissionSummaryFileTests
         Assert.Contains("blocked.dat", error);
         Assert.DoesNotContain('\n', error);
 
-        // No folder at all.
-        Assert.False(MissionSummaryFile.Save(Path.Combine(dir, "missing", "x.dat"), new FireMissionData(), out error));
+        // A file where the folder should be.
+        Assert.False(MissionSummaryFile.Save(Path.Combine(path, "x.dat"), new FireMissionData(), out error));
 
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.Equal([MissionSummaryFile.FileName], Directory.GetFiles(dir).Select(Path.GetFileName));

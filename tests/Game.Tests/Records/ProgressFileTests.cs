@@ -1,4 +1,5 @@
 using System.Text;
+using ObservedFire.Game.Mission;
 using ObservedFire.Game.Scoring;
 
 namespace ObservedFire.Game.Tests.Records;
@@ -37,8 +38,8 @@ public class ProgressFileTests
     {
         var store = new LevelProgress();
         store.InitLevelData(3);
-        store.UpdateScoreAndStarsForMission(8450, 3, new Mission.MissionData { levelNumber = 1 });
-        store.UpdateScoreAndStarsForMission(-20, 1, new Mission.MissionData { levelNumber = 2 });
+        store.UpdateScoreAndStarsForMission(8450, 3, new MissionData { levelNumber = 1 });
+        store.UpdateScoreAndStarsForMission(-20, 1, new MissionData { levelNumber = 2 });
         store.UpdateLevelUnlocked(3);
 
         byte[] written = LevelProgressFile.Write(store.ToLevelData(), Library);
