@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using ObservedFire.Platform.Core;
+using ObservedFire.Platform.Net;
 using ObservedFire.Platform.Scheduling;
 
 namespace ObservedFire.Game.Localization;
@@ -95,15 +96,14 @@ public sealed class LocalizationManager : Component
         string json;
         if (path.Contains("://", StringComparison.Ordinal))
         {
-            var request = FetchText(path);
-            while (!request.IsCompleted) yield return null;
-            var body = request.Status == TaskStatus.RanToCompletion ? request.Result : null;
-            if (string.IsNullOrEmpty(body))
+            var request = WebRequest.Get(path).Send();
+            while (!request.IsDone) yield return null;
+            if (request.Error is not null || string.IsNullOrEmpty(request.Text))
             {
                 success(false);
                 yield break;
             }
-            json = body;
+            json = request.Text;
         }
         else
         {
@@ -145,19 +145,6 @@ public sealed class LocalizationManager : Component
             success(true);
         }
         else success(false);
-    }
-
-    private static async Task<string?> FetchText(string url)
-    {
-        using var client = new System.Net.Http.HttpClient { Timeout = TimeSpan.FromSeconds(20) };
-        try
-        {
-            return await client.GetStringAsync(new Uri(url)).ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is System.Net.Http.HttpRequestException or TaskCanceledException or UriFormatException or InvalidOperationException)
-        {
-            return null;
-        }
     }
 
     public string? GetLocalizedValue(string key)

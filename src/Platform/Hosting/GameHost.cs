@@ -50,6 +50,8 @@ public class GameHost
         Services = new ServiceRegistry();
         Instances = new InstanceRegistry();
         _current = this;
+        // Sounds load by name from the content folder; the window swaps in a real output device.
+        Audio.AudioSetup.Install(this);
     }
 
     /// <summary>The host that is running (or was last created) on this thread.</summary>

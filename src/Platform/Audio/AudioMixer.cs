@@ -1,0 +1,42 @@
+using ObservedFire.Platform.Core;
+
+namespace ObservedFire.Platform.Audio;
+
+/// <summary>
+/// The host's audio: the output device service and the master volume (0 … 1) that scales every source;
+/// at 0 everything is silent but still timed.
+/// </summary>
+public sealed class AudioMixer
+{
+    private readonly GameHost _host;
+    private readonly List<AudioSource> _sources = new();
+    private float _masterVolume = 1f;
+
+    private AudioMixer(GameHost host) => _host = host;
+
+    /// <summary>The mixer of <paramref name="host"/>, created on first use (with the silent output unless one was set).</summary>
+    public static AudioMixer For(GameHost host)
+    {
+        var mixer = host.Services.GetOrAdd(() => new AudioMixer(host));
+        host.Scenes.PersistentScene.GetSystem<AudioOutputPump>();
+        return mixer;
+    }
+
+    /// <summary>The output set in the host's services; the silent output when none was set.</summary>
+    public IAudioOutput Output => _host.Services.GetOrAdd<IAudioOutput>(() => new SilentAudioOutput());
+
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set
+        {
+            var v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (v == _masterVolume) return;
+            _masterVolume = v;
+            foreach (var s in _sources.ToArray()) s.RefreshVolume();
+        }
+    }
+
+    internal void Add(AudioSource source) => _sources.Add(source);
+    internal void Remove(AudioSource source) => _sources.Remove(source);
+}

@@ -1,0 +1,40 @@
+using ObservedFire.Platform.Core;
+
+namespace ObservedFire.Platform.UI;
+
+/// <summary>
+/// The interface of one scene. Each frame, in BeforeUpdate, the first canvas system to run lays out every canvas of the
+/// host (persistent and active scene) and routes pointer and keyboard input to the top-most widget; in AfterLateUpdate it
+/// lays out again and builds the draw lists. <see cref="DrawList"/> holds this scene's canvases; the renderer draws
+/// <see cref="UiContext.DrawList"/>, which holds both scenes' canvases in sort order (equal to persistent then active).
+/// </summary>
+public sealed class CanvasSystem : ISceneSystem
+{
+    private Scene? _scene;
+
+    public Scene? Scene => _scene;
+
+    /// <summary>This scene's canvases in draw order, from the last draw pass.</summary>
+    public UiDrawList DrawList { get; } = new();
+
+    /// <summary>This scene's enabled canvases, in draw order.</summary>
+    public IEnumerable<Canvas> Canvases => _scene is null ? [] : UiContext.For(_scene.Host).SortedCanvases().Where(c => c.Scene == _scene);
+
+    public void Attach(Scene scene) => _scene = scene;
+
+    public void BeforeUpdate()
+    {
+        if (_scene is not null) UiContext.For(_scene.Host).RouteFrame();
+    }
+
+    public void AfterLateUpdate()
+    {
+        if (_scene is null) return;
+        var ctx = UiContext.For(_scene.Host);
+        ctx.PaintFrame();
+        DrawList.Clear();
+        foreach (var c in Canvases) DrawList.AddRange(ctx.ListOf(c));
+    }
+
+    public void OnUnload() => _scene = null;
+}

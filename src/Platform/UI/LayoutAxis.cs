@@ -1,0 +1,7 @@
+namespace ObservedFire.Platform.UI;
+
+public enum LayoutAxis
+{
+    Vertical,
+    Horizontal,
+}

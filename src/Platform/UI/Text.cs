@@ -1,0 +1,104 @@
+using ObservedFire.Platform.Mathematics;
+
+namespace ObservedFire.Platform.UI;
+
+/// <summary>
+/// A text label. <see cref="Value"/> is the shown string; <see cref="FontSize"/> is in canvas units (pixels = size × canvas scale).
+/// <see cref="Font"/> names a font family of content/fonts ("" = the theme's); the renderer shapes right-to-left scripts.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string _value = "";
+
+    public Text() => RaycastTarget = false;
+
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            _value = value ?? "";
+            RightToLeft = HasRightToLeftLetters(_value);
+        }
+    }
+
+    public string Font { get; set; } = "";
+    public FontStyle FontStyle { get; set; } = FontStyle.Regular;
+    public float FontSize { get; set; } = 24;
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleLeft;
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Shrink (or grow) the font between <see cref="MinSize"/> and <see cref="MaxSize"/> to fit the rectangle.</summary>
+    public bool BestFit { get; set; }
+    public float MinSize { get; set; } = 10;
+    public float MaxSize { get; set; } = 40;
+
+    /// <summary>The element takes the size of its text on one line (set at each layout, also inside layout groups).</summary>
+    public bool AutoSize { get; set; }
+
+    /// <summary>True when the text holds Arabic-script letters; set with <see cref="Value"/>.</summary>
+    public bool RightToLeft { get; private set; }
+
+    /// <summary>Width and height of the text on one line at its font size, in canvas units.</summary>
+    public System.Numerics.Vector2 PreferredSize =>
+        UiContext.For(Host).Measurer.Measure(_value, ResolvedFont, FontSize);
+
+    internal string ResolvedFont => Font.Length > 0 ? Font : UiContext.For(Host).Theme.Font;
+
+    public static bool HasRightToLeftLetters(string s)
+    {
+        foreach (var ch in s)
+            if (ch is >= '\u0600' and <= '\u06FF' or >= '\u0750' and <= '\u077F' or >= '\u08A0' and <= '\u08FF'
+                or >= '\uFB50' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF')
+                return true;
+        return false;
+    }
+
+    private (string Text, string Font, float W, float H, float Min, float Max, bool Wrap) _fitKey;
+    private float _fitSize;
+
+    /// <summary>Largest pixel size in [min, max] at which the text fits the rectangle, by the host's measurer.</summary>
+    internal float FitPixelSize(ITextMeasurer m, Rect r, float min, float max)
+    {
+        var key = (_value, ResolvedFont, r.Width, r.Height, min, max, Wrap);
+        if (key == _fitKey) return _fitSize;
+        var size = MathF.Floor(max);
+        for (; size > min; size--)
+        {
+            var one = m.Measure(_value, key.Item2, size);
+            if (!Wrap ? one.X <= r.Width && one.Y <= r.Height
+                : MathF.Ceiling(one.X / MathF.Max(1, r.Width)) * one.Y <= r.Height) break;
+        }
+        _fitKey = key;
+        _fitSize = MathF.Max(min, size);
+        return _fitSize;
+    }
+
+    internal override void Paint(UiPaint paint)
+    {
+        var color = paint.Apply(Color * Tint);
+        if (_value.Length == 0 || color.A <= 0) return;
+        var rect = RectTransform.ScreenRect;
+        var px = FontSize * paint.Scale;
+        if (BestFit) px = FitPixelSize(UiContext.For(Host).Measurer, rect, MinSize * paint.Scale, MaxSize * paint.Scale);
+        paint.List.Add(new UiPrimitive
+        {
+            Kind = UiPrimitiveKind.Text,
+            Rect = rect,
+            Text = _value,
+            Font = ResolvedFont,
+            Style = FontStyle,
+            FontSize = px,
+            Color = color,
+            Alignment = Alignment,
+            Wrap = Wrap,
+            BestFit = BestFit,
+            MinSize = MinSize * paint.Scale,
+            MaxSize = MaxSize * paint.Scale,
+            RightToLeft = RightToLeft,
+        });
+    }
+
+    /// <summary>Colour with alpha, for code that fades a label.</summary>
+    public void SetAlpha(float a) => Color = Color.WithAlpha(a);
+}

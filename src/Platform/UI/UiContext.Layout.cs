@@ -1,0 +1,100 @@
+using System.Numerics;
+using ObservedFire.Platform.Core;
+using ObservedFire.Platform.Mathematics;
+
+namespace ObservedFire.Platform.UI;
+
+public sealed partial class UiContext
+{
+    private void Process(Canvas canvas, bool paint)
+    {
+        if (!_frames.TryGetValue(canvas, out var frame)) _frames[canvas] = frame = new CanvasFrame();
+        frame.List.Clear();
+        frame.Hits.Clear();
+
+        var w = _host.Screen.Width;
+        var h = _host.Screen.Height;
+        var scale = canvas.ComputeScale(w, h);
+        canvas.ScaleFactor = scale;
+        canvas.Size = new Vector2(w / scale, h / scale);
+        var root = canvas.RectTransform;
+        root.Rect = new Rect(0, 0, canvas.Size.X, canvas.Size.Y);
+        root.ScreenRect = new Rect(0, 0, w, h);
+
+        var state = new WalkState(frame, new UiPaint(frame.List, scale, 1f), paint, scale, h);
+        Visit(canvas.SceneObject, root.Rect, new Rect(0, 0, w, h), true, state, isRoot: true);
+    }
+
+    private sealed record WalkState(CanvasFrame Frame, UiPaint Paint, bool Painting, float Scale, float ScreenHeight);
+
+    private static void Visit(SceneObject o, Rect parent, Rect clip, bool blocks, WalkState st, bool isRoot = false)
+    {
+        if (!o.ActiveSelf || !o.IsAlive) return;
+        if (!isRoot && o.GetComponent<Canvas>() is not null) return; // a nested canvas is laid out and drawn on its own
+        var rt = o.GetComponent<RectTransform>();
+        var rect = parent;
+        if (rt is not null)
+        {
+            if (!isRoot)
+            {
+                var fit = o.GetComponent<LayoutGroup>();
+                if (fit is { Enabled: true, FitToContent: true }) fit.FitSize(rt);
+                if (o.GetComponent<Text>() is { AutoSize: true } auto) rt.SizeDelta = auto.PreferredSize;
+                rt.Compute(parent, st.Scale, st.ScreenHeight);
+            }
+            rect = rt.Rect;
+        }
+        var screen = RectTransform.ToScreen(rect, st.Scale, st.ScreenHeight);
+
+        var alpha = st.Paint.Alpha;
+        var group = o.GetComponent<CanvasGroup>();
+        if (group is { Enabled: true })
+        {
+            st.Paint.Alpha = alpha * group.Alpha;
+            blocks &= group.BlocksRaycasts;
+        }
+
+        var layout = o.GetComponent<LayoutGroup>();
+        if (layout is { Enabled: true } && rt is not null) layout.Arrange(rt);
+
+        foreach (var c in o.Components)
+            if (c is Selectable s && c.IsAlive) s.UpdateTint();
+        foreach (var c in o.Components)
+        {
+            if (c is not Graphic g || !g.IsAlive || !g.Enabled) continue;
+            if (st.Painting) g.Paint(st.Paint);
+            if (g.RaycastTarget && blocks)
+            {
+                var area = screen.Intersect(clip);
+                if (area.Width > 0 && area.Height > 0) st.Frame.Hits.Add(new UiHit(o, area));
+            }
+        }
+
+        var mask = o.GetComponent<RectMask>();
+        var masked = mask is { Enabled: true };
+        if (masked)
+        {
+            clip = clip.Intersect(screen);
+            if (st.Painting) st.Paint.List.PushClip(clip);
+        }
+
+        foreach (var child in o.Transform.Children.ToArray())
+            Visit(child.SceneObject, rect, clip, blocks, st);
+
+        if (st.Painting)
+            foreach (var c in o.Components)
+                if (c is IPostPaint p && c.IsActiveAndEnabled) p.PostPaint(st.Paint);
+
+        if (masked && st.Painting) st.Paint.List.PopClip();
+        st.Paint.Alpha = alpha;
+    }
+
+    /// <summary>True when no canvas group above <paramref name="o"/> turns interaction off.</summary>
+    internal static bool GroupsAllowInteraction(SceneObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<CanvasGroup>() is { Enabled: true, Interactable: false })
+                return false;
+        return true;
+    }
+}

@@ -1,0 +1,19 @@
+namespace ObservedFire.Platform.UI;
+
+public enum UiPrimitiveKind
+{
+    /// <summary>Filled rectangle: Rect, Color, CornerRadius.</summary>
+    FillRect,
+    /// <summary>Rectangle outline drawn inside Rect: Color, Thickness, CornerRadius.</summary>
+    OutlineRect,
+    /// <summary>Texture (content/textures/Texture) stretched over Rect, tinted by Color; FillAmount crops from the left.</summary>
+    Sprite,
+    /// <summary>Text in Rect: Text, Font, Style, FontSize (px), Color, Alignment, Wrap, RightToLeft. With BestFit, FontSize is already
+    /// fitted between MinSize and MaxSize (px) by the registered <see cref="ITextMeasurer"/>.</summary>
+    Text,
+    /// <summary>Intersect the clip with Rect until the matching PopClip.</summary>
+    PushClip,
+    PopClip,
+    /// <summary>Text caret: a vertical line filling Rect, in Color.</summary>
+    Caret,
+}
