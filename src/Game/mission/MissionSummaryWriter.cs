@@ -4,14 +4,15 @@ namespace ObservedFire.Game.Mission;
 
 /// <summary>
 /// Lays out a <see cref="FireMissionData"/> graph in the order the reference serializer does:
-/// the root with its strings inline, then the list, its item array, and the entries.
+/// the root with its strings inline, then the list, its item array, and the entries, each object
+/// after the one that refers to it.
 /// </summary>
 internal static class MissionSummaryWriter
 {
     public static void Write(NrbfWriter w, FireMissionData data, string libraryName)
     {
-        int rootId = w.NextId();
-        int libraryId = w.NextId();
+        int rootId = w.Id(data, out _);
+        int libraryId = w.LibraryId(libraryName);
         w.Header(rootId);
         w.Library(libraryId, libraryName);
 
@@ -46,7 +47,7 @@ internal static class MissionSummaryWriter
         }
         else
         {
-            int listId = w.NextId();
+            int listId = w.Id(list, out _);
             w.MemberReference(listId);
             WriteList(w, list, listId, libraryName, libraryId);
         }
@@ -56,7 +57,7 @@ internal static class MissionSummaryWriter
     private static void WriteList(NrbfWriter w, List<TarvoShotRequest> list, int listId, string libraryName, int libraryId)
     {
         w.SystemClassWithMembersAndTypes(listId, MissionSummaryFormat.ListClass(libraryName), MissionSummaryFormat.ListMembers, libraryId);
-        int itemsId = w.NextId();
+        int itemsId = w.Id(new object(), out _);
         w.MemberReference(itemsId);
         w.Int32(list.Count);
         w.Int32(ListInternals<TarvoShotRequest>.GetVersion(list));
@@ -65,7 +66,6 @@ internal static class MissionSummaryWriter
         w.ClassArray(itemsId, capacity, MissionSummaryFormat.EntryClass, libraryId);
 
         // Entries are referenced from the array and follow it; one entry object listed twice is written once.
-        var ids = new Dictionary<TarvoShotRequest, int>(ReferenceEqualityComparer.Instance);
         var pending = new List<(int Id, TarvoShotRequest Entry)>(list.Count);
         int nulls = 0;
         foreach (var entry in list)
@@ -77,10 +77,9 @@ internal static class MissionSummaryWriter
             }
             w.Nulls(nulls);
             nulls = 0;
-            if (!ids.TryGetValue(entry, out int id))
+            int id = w.Id(entry, out bool isNew);
+            if (isNew)
             {
-                id = w.NextId();
-                ids.Add(entry, id);
                 pending.Add((id, entry));
             }
             w.MemberReference(id);

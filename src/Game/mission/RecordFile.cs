@@ -1,26 +1,21 @@
+using ObservedFire.Platform.Storage;
+
 namespace ObservedFire.Game.Mission;
 
 /// <summary>Whole-file reads and replacing writes for the record files; nothing here throws.</summary>
 public static class RecordFile
 {
-    /// <summary>Writes to a temporary file beside <paramref name="path"/>, then moves it over the old file.</summary>
+    /// <summary>Writes through a temporary file beside <paramref name="path"/> that then replaces the old file.</summary>
     public static bool TryReplace(string path, byte[] bytes, out string error)
     {
-        string temp = path + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
         try
         {
-            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.WriteAllBytes(path, bytes);
             error = "";
             return true;
         }
         catch (Exception e)
         {
-            TryDelete(temp);
             error = $"Could not save {Path.GetFileName(path)}: {OneLine(e.Message)}";
             return false;
         }
@@ -50,18 +45,4 @@ public static class RecordFile
     /// <summary>An exception message folded onto one log line.</summary>
     public static string OneLine(string message) =>
         string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
-    }
 }

@@ -25,21 +25,18 @@ public static class LevelProgressFile
         using var stream = new MemoryStream(64 + 8 * ((data._playerStars?.Length ?? 0) + (data._playerScores?.Length ?? 0)));
         using (var w = new NrbfWriter(stream))
         {
-            int rootId = w.NextId();
-            int libraryId = w.NextId();
+            int rootId = w.Id(data, out _);
+            int libraryId = w.LibraryId(libraryName);
             w.Header(rootId);
             w.Library(libraryId, libraryName);
             w.ClassWithMembersAndTypes(rootId, RecordClass, Members, libraryId);
-            int starsId = Reference(w, data._playerStars);
-            int scoresId = Reference(w, data._playerScores);
+            var arrays = new List<(int Id, int[] Values)>(2);
+            Reference(w, data._playerStars, arrays);
+            Reference(w, data._playerScores, arrays);
             w.Int32(data._levelUnlocked);
-            if (data._playerStars is { } stars)
+            foreach (var (id, values) in arrays)
             {
-                w.Int32Array(starsId, stars);
-            }
-            if (data._playerScores is { } scores)
-            {
-                w.Int32Array(scoresId, scores);
+                w.Int32Array(id, values);
             }
             w.MessageEnd();
         }
@@ -89,15 +86,19 @@ public static class LevelProgressFile
         return RecordFileStatus.Loaded;
     }
 
-    private static int Reference(NrbfWriter w, int[]? array)
+    /// <summary>A member reference to the array, queued to follow the record; a null record for no array.</summary>
+    private static void Reference(NrbfWriter w, int[]? array, List<(int Id, int[] Values)> arrays)
     {
         if (array is null)
         {
             w.Null();
-            return 0;
+            return;
         }
-        int id = w.NextId();
+        int id = w.Id(array, out bool isNew);
         w.MemberReference(id);
-        return id;
+        if (isNew)
+        {
+            arrays.Add((id, array));
+        }
     }
 }

@@ -4,22 +4,47 @@ using System.Text;
 namespace ObservedFire.Game.Mission.Nrbf;
 
 /// <summary>
-/// Writes the few MS-NRBF records our two record files need. Object ids are handed out in write
-/// order from one counter shared with library ids, as the reference serializer does; strings of
-/// equal value are written once and referenced afterwards.
+/// Writes the few MS-NRBF records our two record files need. Ids are numbered as the reference
+/// serializer numbers them, so our bytes equal its bytes for the same graph: one counter for
+/// objects and libraries that advances on every lookup (a lookup of an object already numbered
+/// spends a number too) except a repeated lookup of the object just looked up. Strings of equal
+/// value are one object: written once and referenced afterwards.
 /// </summary>
 internal sealed class NrbfWriter : IDisposable
 {
     private readonly BinaryWriter _out;
-    private readonly Dictionary<string, int> _strings = new(StringComparer.Ordinal);
-    private int _nextId = 1;
+    private readonly Dictionary<object, int> _ids = new(TextOrReference.Instance);
+    private object? _previous;
+    private int _previousId;
+    private int _counter = 1;
 
     public NrbfWriter(Stream stream)
     {
         _out = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
     }
 
-    public int NextId() => _nextId++;
+    /// <summary>The id of <paramref name="key"/> (strings by value, other objects by reference).</summary>
+    public int Id(object key, out bool isNew)
+    {
+        if (_previous is not null && TextOrReference.Instance.Equals(_previous, key))
+        {
+            isNew = false;
+            return _previousId;
+        }
+        int counter = _counter++;
+        isNew = !_ids.TryGetValue(key, out int id);
+        if (isNew)
+        {
+            id = counter;
+            _ids.Add(key, id);
+        }
+        _previous = key;
+        _previousId = id;
+        return id;
+    }
+
+    /// <summary>The id of a library, numbered from the same counter when first named.</summary>
+    public int LibraryId(string name) => Id(new LibraryKey(name), out _);
 
     public void Header(int rootId)
     {
@@ -121,13 +146,12 @@ internal sealed class NrbfWriter : IDisposable
             Null();
             return;
         }
-        if (_strings.TryGetValue(value, out int earlier))
+        int id = Id(value, out bool isNew);
+        if (!isNew)
         {
-            MemberReference(earlier);
+            MemberReference(id);
             return;
         }
-        int id = NextId();
-        _strings.Add(value, id);
         Record(SerializationRecordType.BinaryObjectString);
         _out.Write(id);
         _out.Write(value);

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace ObservedFire.Game.Mission;
+
+/// <summary>
+/// Holds the record of the current or last fire mission. One instance lives from the first mission
+/// scene that has one to the end of the run; later copies remove themselves.
+/// </summary>
+public sealed class FireMission : Component
+{
+    public const string NoDataMessage = "No fire mission data saved!";
+
+    public FireMissionData data = new();
+    public bool splashRequested;
+
+    /// <summary>The live instance, or null.</summary>
+    public static FireMission? instance => GameHost.CurrentOrNull?.Instances.Get<FireMission>();
+
+    /// <summary>Data folder + "/missionSummary.dat".</summary>
+    public string DataPath => Host.Folders.DataFolder + "/" + MissionSummaryFile.FileName;
+
+    protected override void Awake()
+    {
+        if (!Host.Instances.TryClaim(this))
+        {
+            SceneObject.DestroyImmediate(SceneObject);
+            return;
+        }
+        splashRequested = true;
+        SceneObject.DontDestroyOnLoad();
+    }
+
+    protected override void Start() => data = new FireMissionData();
+
+    public void ClearAdjustments() => FireMissionRecord.ClearAdjustments(data);
+
+    /// <summary>Records a correction; its time is the game manager's adjustment timer, which restarts.</summary>
+    public void AddAdjustment(Vector2 distance, string rndType) =>
+        FireMissionRecord.AddAdjustment(data, distance, rndType, GameManager.instance.StopTimer());
+
+    /// <summary>Writes the record; a failure is logged and the previous file stays.</summary>
+    public void SaveData()
+    {
+        if (!MissionSummaryFile.Save(DataPath, data, out string error))
+        {
+            Log.Error(error);
+        }
+    }
+
+    /// <summary>Replaces the record by the saved one; with no file, or a damaged one, the record in memory stays.</summary>
+    public void LoadData()
+    {
+        switch (MissionSummaryFile.Load(DataPath, out var loaded, out string error))
+        {
+            case RecordFileStatus.Loaded:
+                data = loaded;
+                break;
+            case RecordFileStatus.Missing:
+                Log.Error(NoDataMessage);
+                break;
+            default:
+                Log.Error(error);
+                break;
+        }
+    }
+}
