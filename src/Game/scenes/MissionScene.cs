@@ -1,0 +1,22 @@
+using ObservedFire.Game.Mission;
+using ObservedFire.Platform.UI;
+
+namespace ObservedFire.Game.Scenes;
+
+/// <summary>
+/// A mission scene, built from its mission record: the battlefield, the two radio speakers with their
+/// message boxes, the state machine with every panel of the procedure, and the mission's display.
+/// </summary>
+public static class MissionScene
+{
+    public static void Build(Scene scene, MissionData mission)
+    {
+        var ui = new UiBuilder(scene.Host);
+        var canvas = ui.Canvas(scene, "Canvas");
+        var parts = new MissionSceneParts(mission, canvas);
+        BattlefieldBuilder.Build(scene, parts);
+        RadioBuilder.Build(scene, parts);
+        ProcedureBuilder.Build(scene, parts);
+        HudBuilder.Build(scene, parts);
+    }
+}
