@@ -142,4 +142,16 @@ public class DropdownTests
         Assert.Null(t.Context.OpenDropdown);
         Assert.Single(panel.GetComponentsInChildren<Dropdown>(includeInactive: true));
     }
+
+    [Fact]
+    public void Near_the_bottom_of_the_screen_the_list_opens_upwards()
+    {
+        var t = new UiHarness();
+        var d = t.Ui.Dropdown(t.Canvas, "Low", ["a", "b", "c"], UiRect.At(TextAnchor.LowerLeft, 0, 10, 300, 50));
+        t.Step();
+        t.Click(d);
+        var list = d.ListObject!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(d.RectTransform.ScreenRect.Y, list.YMax, 2);
+        Assert.Equal(3 * t.Context.Theme.ItemHeight, list.Height, 2);
+    }
 }
