@@ -6,7 +6,7 @@ namespace ObservedFire.Platform.Tests.UI;
 public class CaptureTests
 {
     [Fact]
-    public void A_scene_change_while_a_field_is_focused_releases_the_keyboard()
+    public void A_scene_change_releases_the_keyboard_closes_lists_and_clears_the_interface()
     {
         var t = new UiHarness();
         t.Host.Scenes.Register("Empty", _ => { });
@@ -31,5 +31,6 @@ public class CaptureTests
         Assert.Null(t.Context.OpenDropdown);
         Assert.False(t.Input.KeyboardCaptured);
         Assert.DoesNotContain(t.Host.Capture.Entries, e => e.Level == LogLevel.Error);
+        Assert.Empty(t.Context.DrawList.Items); // the empty scene shows no interface
     }
 }
