@@ -68,7 +68,9 @@ public class DropdownTests
         var (t, d, changes) = Setup();
         t.Click(d);
         Assert.True(t.Input.KeyboardCaptured);
-        t.Press(Key.Down);
+        t.Input.Enqueue(new InputEvent.PointerMove(Item(d, 1).GetComponent<RectTransform>()!.ScreenRect.Center));
+        t.Step();
+        Assert.Equal(1, d.HighlightedIndex); // follows the moving pointer
         t.Press(Key.Down);
         t.Press(Key.Down); // stops at the last entry
         Assert.Equal(2, d.HighlightedIndex);
