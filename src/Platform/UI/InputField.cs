@@ -131,14 +131,23 @@ public sealed class InputField : Selectable, IPostPaint
         return false;
     }
 
+    /// <summary>Arabic-Indic and Persian digits as ASCII digits (number fields).</summary>
+    private static char AsciiDigit(char c) => c switch
+    {
+        >= '\u0660' and <= '\u0669' => (char)('0' + (c - '\u0660')),
+        >= '\u06F0' and <= '\u06F9' => (char)('0' + (c - '\u06F0')),
+        _ => c,
+    };
+
     /// <summary>Types characters at the caret as the keyboard would, refusing those that do not fit.</summary>
     public void Type(string characters)
     {
         if (ReadOnly || characters.Length == 0) return;
         var sb = new StringBuilder(_text);
         var caret = Math.Clamp(CaretPosition, 0, sb.Length);
-        foreach (var ch in characters)
+        foreach (var typed in characters)
         {
+            var ch = ContentType != ContentType.Standard ? AsciiDigit(typed) : typed;
             if (CharacterLimit > 0 && sb.Length >= CharacterLimit) break;
             if (!Accepts(ContentType, sb.ToString(), caret, ch)) continue;
             sb.Insert(caret++, ch);

@@ -53,6 +53,18 @@ public sealed class UiBuilder
         return o;
     }
 
+    /// <summary>A full-size dimming layer that also keeps clicks from what lies under it.</summary>
+    public Image Backdrop(SceneObject parent, string name = "Backdrop") =>
+        Image(parent, name, UiRect.Fill(), Theme.BackdropColor);
+
+    /// <summary>A bold amber title label.</summary>
+    public Text Title(SceneObject parent, string name, string text, UiRect? rect = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var t = Label(parent, name, text, rect ?? UiRect.Sized(600, Theme.TitleSize * 1.6f), Theme.TitleSize, alignment, FontStyle.Bold);
+        t.Color = Theme.Accent;
+        return t;
+    }
+
     /// <summary>A plain image (colour, optional sprite).</summary>
     public Image Image(SceneObject parent, string name, UiRect? rect = null, Mathematics.Color? color = null, string? sprite = null)
     {

@@ -80,6 +80,8 @@ public sealed partial class UiContext
         _hovered = Up<Selectable>(hit);
 
         if (input.ScrollDelta != 0 && Up<ScrollRect>(hit) is { } wheel) wheel.Scroll(input.ScrollDelta);
+        if (input.PointerDelta != Vector2.Zero && Up<DropdownItem>(hit) is { Owner: { } owner } item && owner == OpenDropdown)
+            owner.HoverItem(item.Index);
 
         if (input.GetPointerDown())
         {

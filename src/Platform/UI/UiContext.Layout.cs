@@ -78,8 +78,9 @@ public sealed partial class UiContext
             if (st.Painting) st.Paint.List.PushClip(clip);
         }
 
-        foreach (var child in o.Transform.Children.ToArray())
-            Visit(child.SceneObject, rect, clip, blocks, st);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i].SceneObject, rect, clip, blocks, st);
 
         if (st.Painting)
             foreach (var c in o.Components)

@@ -51,6 +51,7 @@ public sealed partial class UiContext
     {
         _canvases.Remove(c);
         _frames.Remove(c);
+        if (_canvases.Count == 0) DrawList.Clear(); // nothing paints any more: no stale interface
     }
 
     /// <summary>Enabled canvases, lowest sort order first (drawn first, hit last).</summary>

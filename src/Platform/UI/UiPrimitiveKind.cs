@@ -6,7 +6,7 @@ public enum UiPrimitiveKind
     FillRect,
     /// <summary>Rectangle outline drawn inside Rect: Color, Thickness, CornerRadius.</summary>
     OutlineRect,
-    /// <summary>Texture (content/textures/Texture) stretched over Rect, tinted by Color; FillAmount crops from the left.</summary>
+    /// <summary>Texture (content/textures/Texture) stretched over Rect, tinted by Color; FillAmount keeps that share from the left of both the rect and the texture.</summary>
     Sprite,
     /// <summary>Text in Rect: Text, Font, Style, FontSize (px), Color, Alignment, Wrap, RightToLeft. With BestFit, FontSize is already
     /// fitted between MinSize and MaxSize (px) by the registered <see cref="ITextMeasurer"/>.</summary>

@@ -27,9 +27,13 @@ public class ButtonTests
         t.Click(b);
         Assert.Equal((1, 1), (under, over));
 
-        panel.SetActive(false);
+        panel.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         t.Click(new Vector2(700, 450));
         Assert.Equal(2, under);
+
+        panel.SetActive(false);
+        t.Click(new Vector2(700, 450));
+        Assert.Equal(3, under);
     }
 
     [Fact]

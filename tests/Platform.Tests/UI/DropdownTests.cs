@@ -68,7 +68,9 @@ public class DropdownTests
         var (t, d, changes) = Setup();
         t.Click(d);
         Assert.True(t.Input.KeyboardCaptured);
-        t.Press(Key.Down);
+        t.Input.Enqueue(new InputEvent.PointerMove(Item(d, 1).GetComponent<RectTransform>()!.ScreenRect.Center));
+        t.Step();
+        Assert.Equal(1, d.HighlightedIndex); // follows the moving pointer
         t.Press(Key.Down);
         t.Press(Key.Down); // stops at the last entry
         Assert.Equal(2, d.HighlightedIndex);
@@ -141,5 +143,17 @@ public class DropdownTests
         Assert.False(d.IsExpanded);
         Assert.Null(t.Context.OpenDropdown);
         Assert.Single(panel.GetComponentsInChildren<Dropdown>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Near_the_bottom_of_the_screen_the_list_opens_upwards()
+    {
+        var t = new UiHarness();
+        var d = t.Ui.Dropdown(t.Canvas, "Low", ["a", "b", "c"], UiRect.At(TextAnchor.LowerLeft, 0, 10, 300, 50));
+        t.Step();
+        t.Click(d);
+        var list = d.ListObject!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(d.RectTransform.ScreenRect.Y, list.YMax, 2);
+        Assert.Equal(3 * t.Context.Theme.ItemHeight, list.Height, 2);
     }
 }

@@ -14,6 +14,7 @@ public class InputFieldTests
     [InlineData(ContentType.DecimalNumber, "-1.5.2", "-1.52")]
     [InlineData(ContentType.DecimalNumber, ".5-", ".5")]
     [InlineData(ContentType.Standard, "Grid 12-3", "Grid 12-3")]
+    [InlineData(ContentType.IntegerNumber, "\u06F1\u06F2\u0663", "123")]
     public void Typed_characters_that_do_not_fit_are_refused(ContentType type, string typed, string expected)
     {
         var t = new UiHarness();
@@ -127,6 +128,11 @@ public class InputFieldTests
         t.Press(Key.Home);
         var home = t.Context.DrawList.Items.Single(p => p.Kind == UiPrimitiveKind.Caret).Rect.X;
         Assert.True(home < end);
+
+        t.Click(new System.Numerics.Vector2(f.RectTransform.ScreenRect.X + 2, f.RectTransform.ScreenRect.Center.Y));
+        Assert.Equal(0, f.CaretPosition);
+        t.Click(new System.Numerics.Vector2(f.RectTransform.ScreenRect.XMax - 2, f.RectTransform.ScreenRect.Center.Y));
+        Assert.Equal(3, f.CaretPosition);
 
         var seen = new HashSet<bool>();
         for (var i = 0; i < 60; i++)
