@@ -1,0 +1,164 @@
+using System.Text.Json;
+
+namespace ObservedFire.Game.Tests.Content;
+
+/// <summary>Checks the shipped localization and mission files as data, independent of the game's classes.</summary>
+public sealed class LocalizationContentTests
+{
+    private static readonly string[] LanguageFiles =
+    [
+        "navLocalized_en.json", "navLocalized_sp.json", "navLocalized_arabic.json", "navLocalized_persian.json",
+    ];
+
+    private static readonly string[] BriefingMembers = ["situation", "mission", "objective"];
+
+    private static readonly string[] VehicleOrBuildingKinds = ["truck", "apc", "tank", "helicopter", "building", "crate", "barrel"];
+
+    // Keys the game code looks up by name; the scene keys and briefing keys come on top.
+    private static readonly string[] KeysAskedForByCode =
+    [
+        .. new[]
+        {
+            "GRID", "MTO", "adj_1rnd_ffe", "adj_add", "adj_drop", "adj_ffe", "adj_left", "adj_right", "by", "casualties",
+            "direction", "distance", "end_msn", "out", "over", "repeat", "rounds_complete", "shot", "splash", "tgt_ffe",
+            "this_is_mailman", "this_is_reaper", "warning_order", "warning_order_fdc", "warning_order_polar",
+            "warning_order_polar_fdc",
+        }.Select(k => "game_screen_dialogue_" + k),
+        "game_screen_ui_aar", "game_screen_ui_aar_mission", "game_screen_ui_dropdown_select",
+        "mission", "mission_screen_tutorial_mission", "minutes", "rounds",
+        .. Enumerable.Range(1, 27).Select(n => "tut_msg_" + n),
+        "tut_ok",
+    ];
+
+    private static string ContentPath(params string[] parts) =>
+        Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
+
+    /// <summary>Reads one language file, failing with the file's name on any defect of shape or content.</summary>
+    private static List<KeyValuePair<string, string>> ReadItems(string fileName)
+    {
+        string path = ContentPath("localization", fileName);
+        Assert.True(File.Exists(path), $"{fileName} is not beside the test output ({path})");
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
+        Assert.True(doc.RootElement.TryGetProperty("items", out JsonElement items), $"{fileName} has no \"items\"");
+        Assert.Equal(JsonValueKind.Array, items.ValueKind);
+        var result = new List<KeyValuePair<string, string>>();
+        foreach (JsonElement item in items.EnumerateArray())
+        {
+            Assert.True(item.TryGetProperty("key", out JsonElement key) && key.ValueKind == JsonValueKind.String,
+                $"{fileName}: entry {result.Count} has no string \"key\"");
+            Assert.True(item.TryGetProperty("value", out JsonElement value) && value.ValueKind == JsonValueKind.String,
+                $"{fileName}: entry {result.Count} ({key}) has no string \"value\"");
+            result.Add(new(key.GetString()!, value.GetString()!));
+        }
+        return result;
+    }
+
+    private static HashSet<string> KeySet(string fileName) => ReadItems(fileName).Select(i => i.Key).ToHashSet(StringComparer.Ordinal);
+
+    private static IEnumerable<(string File, JsonElement Root)> Missions()
+    {
+        string folder = ContentPath("missions");
+        Assert.True(Directory.Exists(folder), $"no missions folder beside the test output ({folder})");
+        foreach (string path in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
+            yield return (Path.GetFileName(path), doc.RootElement.Clone());
+        }
+    }
+
+    [Theory]
+    [InlineData("navLocalized_en.json")]
+    [InlineData("navLocalized_sp.json")]
+    [InlineData("navLocalized_arabic.json")]
+    [InlineData("navLocalized_persian.json")]
+    public void Language_file_parses_with_unique_keys_and_no_empty_values(string fileName)
+    {
+        List<KeyValuePair<string, string>> items = ReadItems(fileName);
+
+        Assert.NotEmpty(items);
+        string[] duplicates = items.GroupBy(i => i.Key, StringComparer.Ordinal).Where(g => g.Count() > 1).Select(g => g.Key).ToArray();
+        Assert.True(duplicates.Length == 0, $"{fileName}: duplicated keys {string.Join(", ", duplicates)}");
+        string[] empty = items.Where(i => string.IsNullOrWhiteSpace(i.Key) || string.IsNullOrWhiteSpace(i.Value)).Select(i => i.Key).ToArray();
+        Assert.True(empty.Length == 0, $"{fileName}: empty keys or values for {string.Join(", ", empty)}");
+    }
+
+    [Fact]
+    public void Every_language_has_the_same_keys_and_every_key_the_code_asks_for()
+    {
+        HashSet<string> english = KeySet(LanguageFiles[0]);
+        string[] missingFromEnglish = KeysAskedForByCode.Where(k => !english.Contains(k)).ToArray();
+        Assert.True(missingFromEnglish.Length == 0, $"{LanguageFiles[0]} lacks {string.Join(", ", missingFromEnglish)}");
+
+        foreach (string other in LanguageFiles.Skip(1))
+        {
+            HashSet<string> keys = KeySet(other);
+            string[] missing = english.Except(keys).Order(StringComparer.Ordinal).ToArray();
+            string[] extra = keys.Except(english).Order(StringComparer.Ordinal).ToArray();
+            Assert.True(missing.Length == 0 && extra.Length == 0,
+                $"{other}: missing {string.Join(", ", missing)}; not in English {string.Join(", ", extra)}");
+        }
+    }
+
+    [Fact]
+    public void Every_mission_briefing_key_exists_in_every_language()
+    {
+        HashSet<string>[] languages = LanguageFiles.Select(KeySet).ToArray();
+        var missions = Missions().ToList();
+        Assert.True(missions.Count >= 8, $"expected at least 8 mission files, found {missions.Count}");
+
+        foreach ((string file, JsonElement root) in missions)
+        {
+            JsonElement data = root.GetProperty("missionData");
+            foreach (string member in BriefingMembers)
+            {
+                Assert.True(data.TryGetProperty(member, out JsonElement keyElement) && keyElement.ValueKind == JsonValueKind.String,
+                    $"{file}: missionData.{member} is not a string");
+                string key = keyElement.GetString()!;
+                for (int i = 0; i < LanguageFiles.Length; i++)
+                {
+                    Assert.True(languages[i].Contains(key), $"{file}: {member} key \"{key}\" is not in {LanguageFiles[i]}");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Mission_requirements_match_critical_targets_placed_in_range()
+    {
+        foreach ((string file, JsonElement root) in Missions())
+        {
+            JsonElement data = root.GetProperty("missionData");
+            JsonElement targets = root.GetProperty("scene").GetProperty("targets");
+            int vehicles = 0, people = 0;
+            foreach (JsonElement target in targets.EnumerateArray())
+            {
+                string kind = target.GetProperty("kind").GetString()!;
+                double east = target.GetProperty("grid")[0].GetDouble(), north = target.GetProperty("grid")[1].GetDouble();
+                double range = Math.Sqrt((east * east) + (north * north));
+                Assert.True(east > 0 && north > 0 && east <= 2520 && north <= 2600 && range is >= 800 and <= 2500,
+                    $"{file}: {kind} at {east} {north} ({range:F0} m) is outside the observer's sector");
+                if (!target.GetProperty("critical").GetBoolean())
+                {
+                    continue;
+                }
+                int count = target.GetProperty("count").GetInt32();
+                if (kind == "troops")
+                {
+                    people += count;
+                }
+                else
+                {
+                    Assert.Contains(kind, VehicleOrBuildingKinds);
+                    vehicles += count;
+                }
+            }
+
+            Assert.True(vehicles == data.GetProperty("numberOfVehOrBuildingsToDestroy").GetInt32(), $"{file}: vehicle or building count");
+            Assert.True(people == data.GetProperty("numberOfPeopleToKill").GetInt32(), $"{file}: people count");
+            Assert.StartsWith("04", data.GetProperty("levelSceneName").GetString(), StringComparison.Ordinal);
+            double x = data.GetProperty("targetXcoordLocation").GetDouble(), y = data.GetProperty("targetYCoordLocation").GetDouble();
+            Assert.True(targets.EnumerateArray().Any(t => t.GetProperty("grid")[0].GetDouble() == x && t.GetProperty("grid")[1].GetDouble() == y),
+                $"{file}: the target point {x} {y} is not the grid of any target");
+        }
+    }
+}
