@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using HarfBuzzSharp;
 using StbTrueTypeSharp;
 using HbFont = HarfBuzzSharp.Font;
@@ -19,6 +20,11 @@ public sealed class FontFace : IDisposable
     private FontFace(string name, byte[] data)
     {
         Name = name;
+        if (FontFileCheck.Problem(data) is { } problem)
+        {
+            throw new InvalidDataException($"Font '{name}' cannot be used: {problem}.");
+        }
+
         _info = StbTrueType.CreateFont(data, 0)
             ?? throw new InvalidDataException($"Font '{name}' is not a TrueType or OpenType font.");
         _blob = CreateBlob(data);
@@ -94,9 +100,11 @@ public sealed class FontFace : IDisposable
         _info.Dispose();
     }
 
+    // HarfBuzz keeps a pointer to the font data, so it gets its own unmanaged copy that the GC cannot move.
     private static Blob CreateBlob(byte[] data)
     {
-        using var stream = new MemoryStream(data, writable: false);
-        return Blob.FromStream(stream);
+        var memory = Marshal.AllocHGlobal(data.Length);
+        Marshal.Copy(data, 0, memory, data.Length);
+        return new Blob(memory, data.Length, MemoryMode.ReadOnly, () => Marshal.FreeHGlobal(memory));
     }
 }
