@@ -57,7 +57,7 @@ public sealed class TextShaper : IDisposable
     private ShapedLine ShapeUncached(string line, FontStyle style, bool? rightToLeft)
     {
         var bidi = BidiResolver.Resolve(line, rightToLeft);
-        var faces = PickFaces(line, style);
+        var faces = PickFaces(line, style, bidi);
         var language = IsPersian(line) ? Persian : Arabic;
         var glyphs = new List<ShapedGlyph>(line.Length);
         var used = new HashSet<FontFace>();
@@ -120,9 +120,17 @@ public sealed class TextShaper : IDisposable
     }
 
     // One face per UTF-16 unit: letters and digits by script; spaces, punctuation, marks and joiners
-    // stay with a neighbouring letter's face when it has them, so a word is shaped in one piece.
-    private FontFace[] PickFaces(string line, FontStyle style)
+    // stay with the face of a neighbouring letter of their own direction run when it has them, so a
+    // word is shaped in one piece and a space between Latin words keeps the Latin face's width.
+    private FontFace[] PickFaces(string line, FontStyle style, BidiLine bidi)
     {
+        var runOf = new int[line.Length];
+        for (var r = 0; r < bidi.VisualRuns.Count; r++)
+        {
+            var run = bidi.VisualRuns[r];
+            Array.Fill(runOf, r, run.Start, run.Length);
+        }
+
         var faces = new FontFace?[line.Length];
         for (var i = 0; i < line.Length; i++)
         {
@@ -150,8 +158,8 @@ public sealed class TextShaper : IDisposable
             }
 
             var codepoint = Rune.TryGetRuneAt(line, i, out var r) ? r.Value : 0xFFFD;
-            var before = i > 0 ? faces[i - 1] : null;
-            var after = NextFace(faces, i);
+            var before = i > 0 && runOf[i - 1] == runOf[i] ? faces[i - 1] : null;
+            var after = NextFace(faces, runOf, i);
             faces[i] = Prefer(before, codepoint) ?? Prefer(after, codepoint) ?? _fonts.ForCodepoint(style, codepoint);
         }
 
@@ -161,9 +169,9 @@ public sealed class TextShaper : IDisposable
     private static FontFace? Prefer(FontFace? face, int codepoint) =>
         face != null && (face.HasGlyph(codepoint) || IsIgnorable(codepoint)) ? face : null;
 
-    private static FontFace? NextFace(FontFace?[] faces, int from)
+    private static FontFace? NextFace(FontFace?[] faces, int[] runOf, int from)
     {
-        for (var k = from + 1; k < faces.Length; k++)
+        for (var k = from + 1; k < faces.Length && runOf[k] == runOf[from]; k++)
         {
             if (faces[k] != null)
             {

@@ -62,6 +62,17 @@ public sealed class TextShaperTests : IClassFixture<FontFixture>
     }
 
     [Fact]
+    public void Spaces_take_the_face_of_the_letters_in_their_own_direction_run()
+    {
+        const string text = "Reaper says مرحبا to mailman";
+        var glyphs = _fixture.Shaper.Shape(text, FontStyle.Mono).Glyphs;
+
+        var spaceAfterArabic = Assert.Single(glyphs, g => g.Cluster == text.IndexOf(" to", StringComparison.Ordinal));
+        Assert.Same(Fonts.Latin(FontStyle.Mono), spaceAfterArabic.Face);
+        Assert.All(glyphs.Where(g => g.Cluster is >= 12 and < 17), g => Assert.Same(Fonts.Arabic(FontStyle.Mono), g.Face));
+    }
+
+    [Fact]
     public void Marks_sit_on_their_letters_without_moving_the_pen()
     {
         var withMarks = _fixture.Shaper.Shape("بِسْمِ");
