@@ -25,6 +25,28 @@ public static class BidiResolver
         return fallback;
     }
 
+    /// <summary>True when the text holds any strong right-to-left letter.</summary>
+    public static bool ContainsRightToLeft(ReadOnlySpan<char> text)
+    {
+        foreach (var c in text)
+        {
+            if (BidiClassifier.Classify(c) == BidiClass.RightToLeft)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Resolves <see cref="TextDirection.Auto"/> for a paragraph; see there.</summary>
+    public static bool IsRightToLeft(ReadOnlySpan<char> paragraph, TextDirection direction) => direction switch
+    {
+        TextDirection.LeftToRight => false,
+        TextDirection.RightToLeft => true,
+        _ => ContainsRightToLeft(paragraph),
+    };
+
     /// <summary>Splits one line (no line breaks) into runs in visual order.</summary>
     /// <param name="line">The line in logical order.</param>
     /// <param name="rightToLeft">The paragraph direction; null takes it from the line's first strong letter.</param>

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace ObservedFire.Desktop.Text;
 
 /// <summary>
@@ -104,6 +107,27 @@ public sealed class FontSet : IDisposable
         }
 
         return preferred;
+    }
+
+    /// <summary>The distinct characters of the text that no face can draw (control characters aside).</summary>
+    public IReadOnlyList<Rune> MissingCharacters(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var missing = new List<Rune>();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (Rune.IsControl(rune) || Rune.GetUnicodeCategory(rune) == UnicodeCategory.Format || missing.Contains(rune))
+            {
+                continue;
+            }
+
+            if (!_faces.Any(f => f.HasGlyph(rune.Value)))
+            {
+                missing.Add(rune);
+            }
+        }
+
+        return missing;
     }
 
     public void Dispose() => _faces.ForEach(f => f.Dispose());

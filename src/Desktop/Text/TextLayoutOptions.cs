@@ -10,6 +10,9 @@ public sealed record TextLayoutOptions
 
     public TextAlign Align { get; init; } = TextAlign.Natural;
 
+    /// <summary>Base direction of each paragraph; it decides run order and what natural alignment means.</summary>
+    public TextDirection Direction { get; init; } = TextDirection.Auto;
+
     public TextVAlign VAlign { get; init; } = TextVAlign.Top;
 
     /// <summary>Wrap lines at spaces to the box width, keeping words whole.</summary>

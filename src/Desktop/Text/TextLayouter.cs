@@ -4,8 +4,9 @@ namespace ObservedFire.Desktop.Text;
 
 /// <summary>
 /// Breaks text into lines, places them in a box and finds the size that fits. Paragraphs are split at
-/// line feeds; each keeps one direction, taken from its first strong letter. Wrapping works in logical
+/// line feeds; each keeps one direction for all its lines. Wrapping works in logical
 /// order at spaces, and every line is then shaped on its own. Needs no window.
+/// Paragraph direction comes from the options (<see cref="TextDirection"/>).
 /// </summary>
 public sealed class TextLayouter
 {
@@ -20,9 +21,9 @@ public sealed class TextLayouter
 
     /// <summary>Width and height in pixels of the text at <paramref name="size"/>, wrapped to <paramref name="maxWidth"/> if finite.</summary>
     /// <remarks>An empty text measures zero wide and one line high.</remarks>
-    public Vector2 Measure(string? text, float size, FontStyle style = FontStyle.Body, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f)
+    public Vector2 Measure(string? text, float size, FontStyle style = FontStyle.Body, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f, TextDirection direction = TextDirection.Auto)
     {
-        var options = new TextLayoutOptions { Size = size, Style = style, Wrap = float.IsFinite(maxWidth), LineSpacing = lineSpacing };
+        var options = new TextLayoutOptions { Size = size, Style = style, Wrap = float.IsFinite(maxWidth), LineSpacing = lineSpacing, Direction = direction };
         var layout = LayoutAt(text ?? string.Empty, size, maxWidth, float.PositiveInfinity, options);
         return new Vector2(layout.Width, layout.Height);
     }
@@ -76,14 +77,14 @@ public sealed class TextLayouter
     }
 
     /// <summary>The text's lines at <paramref name="size"/>: paragraphs, wrapped to <paramref name="maxWidth"/> when finite.</summary>
-    public IReadOnlyList<ShapedLine> BreakLines(string text, float size, FontStyle style, float maxWidth)
+    public IReadOnlyList<ShapedLine> BreakLines(string text, float size, FontStyle style, float maxWidth, TextDirection direction = TextDirection.Auto)
     {
         ArgumentNullException.ThrowIfNull(text);
         var lines = new List<ShapedLine>();
         foreach (var raw in text.Split('\n'))
         {
             var paragraph = raw.TrimEnd('\r');
-            var rtl = BidiResolver.IsRightToLeft(paragraph);
+            var rtl = BidiResolver.IsRightToLeft(paragraph, direction);
             if (!float.IsFinite(maxWidth))
             {
                 lines.Add(_shaper.Shape(paragraph, style, rtl));
@@ -152,7 +153,7 @@ public sealed class TextLayouter
 
     private TextLayout LayoutAt(string text, float size, float boxWidth, float boxHeight, TextLayoutOptions options)
     {
-        var shaped = BreakLines(text, size, options.Style, options.Wrap ? boxWidth : float.PositiveInfinity);
+        var shaped = BreakLines(text, size, options.Style, options.Wrap ? boxWidth : float.PositiveInfinity, options.Direction);
         var tops = new float[shaped.Count];
         var top = 0f;
         var width = 0f;

@@ -34,8 +34,8 @@ public sealed class TextRenderer : IDisposable
     public GlyphAtlas Atlas => _atlas;
 
     /// <summary>Width and height in pixels; wrapped to <paramref name="maxWidth"/> when it is finite.</summary>
-    public Vector2 Measure(string? text, float sizePx, FontStyle style = FontStyle.Body, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f) =>
-        Layouter.Measure(text, Snap(sizePx), style, maxWidth, lineSpacing);
+    public Vector2 Measure(string? text, float sizePx, FontStyle style = FontStyle.Body, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f, TextDirection direction = TextDirection.Auto) =>
+        Layouter.Measure(text, Snap(sizePx), style, maxWidth, lineSpacing, direction);
 
     /// <summary>Lays the text out in the box (cached by text, box size and options); positions are relative to the box.</summary>
     public TextLayout Layout(string? text, Rectangle box, TextLayoutOptions options)
@@ -69,8 +69,9 @@ public sealed class TextRenderer : IDisposable
         TextVAlign v = TextVAlign.Top,
         bool wrap = false,
         bool bestFit = false,
-        FontStyle style = FontStyle.Body) =>
-        Draw(text, box, new TextLayoutOptions { Size = sizePx, Align = h, VAlign = v, Wrap = wrap, BestFit = bestFit, Style = style }, color);
+        FontStyle style = FontStyle.Body,
+        TextDirection direction = TextDirection.Auto) =>
+        Draw(text, box, new TextLayoutOptions { Size = sizePx, Align = h, VAlign = v, Wrap = wrap, BestFit = bestFit, Style = style, Direction = direction }, color);
 
     /// <summary>Draws the text in the box with full options and returns the layout used.</summary>
     public TextLayout Draw(string? text, Rectangle box, TextLayoutOptions options, Color color)

@@ -60,6 +60,21 @@ public sealed class TextLayouterTests : IClassFixture<FontFixture>
     }
 
     [Theory]
+    [InlineData("MAILMAN یک صفر، اینجا REAPER نه شش", TextDirection.Auto, true)]
+    [InlineData("REAPER نه شش", TextDirection.Auto, true)]
+    [InlineData("Reaper says مرحبا", TextDirection.LeftToRight, false)]
+    [InlineData("Grid 1234 5678", TextDirection.Auto, false)]
+    [InlineData("1234 5678", TextDirection.RightToLeft, true)]
+    public void Paragraph_direction_comes_from_the_options(string text, TextDirection direction, bool rightToLeft)
+    {
+        var layout = Layouter.Layout(text, 600f, 50f, new TextLayoutOptions { Size = 20f, Direction = direction });
+
+        var line = Assert.Single(layout.Lines);
+        Assert.Equal(rightToLeft, line.Line.RightToLeft);
+        Assert.Equal(rightToLeft ? 600f - (line.Line.Width * 20f) : 0f, line.X, 2);
+    }
+
+    [Theory]
     [InlineData("Send", TextAlign.Natural, 0f)]
     [InlineData("أرسل", TextAlign.Natural, 1f)]
     [InlineData("Send", TextAlign.Right, 1f)]

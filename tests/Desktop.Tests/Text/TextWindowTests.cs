@@ -11,13 +11,13 @@ public sealed class TextWindowTests
     private const int Width = 1000;
     private const int Height = 640;
 
-    private static readonly (string Text, FontStyle Style)[] Lines =
+    private static readonly (string Text, FontStyle Style, TextDirection Direction)[] Lines =
     [
-        ("Fire mission, over. Grid 1234 5678", FontStyle.Title),
-        ("Misión de fuego: ñandú, árbol, corrección. ¿Listo?", FontStyle.Body),
-        ("المدى 1500 متر، لا تطلق النار", FontStyle.Body),
-        ("ماموریت آتش: فاصله ۱۵۰۰ متر، گزارش بده", FontStyle.Title),
-        ("Reaper says مرحبا to mailman", FontStyle.Mono),
+        ("Fire mission, over. Grid 1234 5678", FontStyle.Title, TextDirection.Auto),
+        ("Misión de fuego: ñandú, árbol, corrección. ¿Listo?", FontStyle.Body, TextDirection.Auto),
+        ("المدى 1500 متر، لا تطلق النار", FontStyle.Body, TextDirection.Auto),
+        ("REAPER نه شش، فاصله ۱۵۰۰ متر، گزارش بده", FontStyle.Title, TextDirection.Auto),
+        ("Reaper says مرحبا to mailman", FontStyle.Mono, TextDirection.LeftToRight),
     ];
 
     private readonly ITestOutputHelper _output;
@@ -57,7 +57,7 @@ public sealed class TextWindowTests
                     Assert.True(count > 200, $"line {i} drew only {count} bright pixels");
 
                     // Natural alignment: Arabic and Persian hug the right edge, the others the left.
-                    var rightToLeft = BidiResolver.IsRightToLeft(Lines[i].Text);
+                    var rightToLeft = BidiResolver.IsRightToLeft(Lines[i].Text, Lines[i].Direction);
                     Assert.True(rightToLeft ? right > LineBox(i).X + LineBox(i).Width - 12 : left < LineBox(i).X + 12, $"line {i} is not aligned to its natural side ({left}..{right})");
                 }
 
@@ -85,7 +85,7 @@ public sealed class TextWindowTests
         Raylib.ClearBackground(new Color((byte)24, (byte)30, (byte)24, (byte)255));
         for (var i = 0; i < Lines.Length; i++)
         {
-            renderer.Draw(Lines[i].Text, LineBox(i), 34f, Color.RayWhite, TextAlign.Natural, TextVAlign.Middle, style: Lines[i].Style);
+            renderer.Draw(Lines[i].Text, LineBox(i), 34f, Color.RayWhite, TextAlign.Natural, TextVAlign.Middle, style: Lines[i].Style, direction: Lines[i].Direction);
         }
 
         Raylib.DrawRectangleLinesEx(FitBox, 1f, Color.DarkGreen);
