@@ -1,0 +1,110 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace ObservedFire.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>All layers.</summary>
+    public const int AllLayers = -1;
+
+    /// <summary>
+    /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> (any length) up to
+    /// <paramref name="maxDistance"/> metres; reports the nearest hit on a collider whose object layer is in
+    /// <paramref name="layerMask"/>. Triggers are skipped unless <paramref name="queryTriggers"/>.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool queryTriggers = false)
+    {
+        hit = default;
+        if (!Normalize(direction, out var dir) || !(maxDistance > 0)) return false;
+        SyncColliders();
+        var found = World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Cap(maxDistance),
+            proxy => Accept(proxy, layerMask, queryTriggers), null, out var proxy, out var normal, out var lambda);
+        if (!found || proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } collider) return false;
+        hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, collider = collider };
+        return true;
+    }
+
+    /// <summary>Every hit along the ray, nearest first.</summary>
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool queryTriggers = false)
+    {
+        if (!Normalize(direction, out var dir) || !(maxDistance > 0)) return Array.Empty<RaycastHit>();
+        SyncColliders();
+        var hits = new List<RaycastHit>();
+        World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Cap(maxDistance),
+            proxy => Accept(proxy, layerMask, queryTriggers),
+            result =>
+            {
+                if (result.Entity is RigidBodyShape shape && OwnerOf(shape) is { } collider)
+                    hits.Add(new RaycastHit { point = origin + dir * result.Lambda, normal = result.Normal.ToV(), distance = result.Lambda, collider = collider });
+                return false;
+            }, out _, out _, out _);
+        hits.Sort((a, b) => a.distance.CompareTo(b.distance));
+        return hits.ToArray();
+    }
+
+    /// <summary>Sweeps a sphere of <paramref name="radius"/> along the ray; the nearest collider it touches.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool queryTriggers = false)
+    {
+        hit = default;
+        if (!(radius > 0)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "Sphere cast radius must be positive.");
+        if (!Normalize(direction, out var dir) || !(maxDistance > 0)) return false;
+        SyncColliders();
+        var o = origin.ToJ();
+        var d = dir.ToJ();
+        var found = World.DynamicTree.SweepCastSphere(radius, o, d, Cap(maxDistance),
+            proxy => Accept(proxy, layerMask, queryTriggers), null, out var proxy, out _, out var pointB, out var normal, out var lambda);
+        if (!found || proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } collider) return false;
+        hit = new RaycastHit { point = pointB.ToV(), normal = -normal.ToV(), distance = lambda, collider = collider };
+        return true;
+    }
+
+    /// <summary>Colliders touching or inside the sphere.</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool queryTriggers = false)
+    {
+        if (!(radius >= 0) || !float.IsFinite(radius)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "Overlap radius must be a non-negative number.");
+        SyncColliders();
+        var hits = new List<IDynamicTreeProxy>();
+        var box = new JBoundingBox((center - new Vector3(radius)).ToJ(), (center + new Vector3(radius)).ToJ());
+        World.DynamicTree.Query(hits, box);
+        var sphere = new SphereSupport(radius);
+        var identity = JQuaternion.Identity;
+        var c = center.ToJ();
+        var result = new List<Collider>();
+        foreach (var proxy in hits)
+        {
+            if (!Accept(proxy, layerMask, queryTriggers)) continue;
+            var shape = (RigidBodyShape)proxy;
+            var collider = OwnerOf(shape)!;
+            if (result.Contains(collider)) continue;
+            var body = shape.RigidBody;
+            var orientation = body.Orientation;
+            var position = body.Position;
+            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, c, position)) result.Add(collider);
+        }
+        return result.ToArray();
+    }
+
+    private bool Accept(IDynamicTreeProxy proxy, int layerMask, bool queryTriggers)
+    {
+        if (proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } collider) return false;
+        if (collider.isTrigger && !queryTriggers) return false;
+        if (!collider.IsActiveAndEnabled) return false;
+        var layer = collider.SceneObject.Layer;
+        return layer is < 0 or > 31 || (layerMask & (1 << layer)) != 0;
+    }
+
+    private static float Cap(float maxDistance) => float.IsFinite(maxDistance) ? maxDistance : 1e30f;
+
+    private static bool Normalize(Vector3 direction, out Vector3 dir)
+    {
+        var len = direction.Length();
+        dir = len > 1e-12f && float.IsFinite(len) ? direction / len : Vector3.Zero;
+        return dir != Vector3.Zero;
+    }
+}
