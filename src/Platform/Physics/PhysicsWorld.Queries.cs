@@ -21,11 +21,26 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!Normalize(direction, out var dir) || !(maxDistance > 0)) return false;
         SyncColliders();
-        var found = World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Cap(maxDistance),
-            proxy => Accept(proxy, layerMask, queryTriggers), null, out var proxy, out var normal, out var lambda);
-        if (!found || proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } collider) return false;
-        hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, collider = collider };
-        return true;
+        // A ray running exactly along a shared triangle edge slips between both triangles; on a miss, look again
+        // from two origins a few millimetres to the side (grid points on round coordinates do this often).
+        var side = Perpendicular(dir) * EdgeNudge;
+        foreach (var nudge in stackalloc[] { Vector3.Zero, side, Vector3.Cross(dir, side) })
+        {
+            var found = World.DynamicTree.RayCast((origin + nudge).ToJ(), dir.ToJ(), Cap(maxDistance),
+                proxy => Accept(proxy, layerMask, queryTriggers), null, out var proxy, out var normal, out var lambda);
+            if (!found || proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } collider) continue;
+            hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, collider = collider };
+            return true;
+        }
+        return false;
+    }
+
+    private const float EdgeNudge = 0.002f;
+
+    private static Vector3 Perpendicular(Vector3 dir)
+    {
+        var other = MathF.Abs(dir.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+        return Vector3.Normalize(Vector3.Cross(dir, other) + Vector3.Cross(dir, Vector3.UnitZ) * 0.37f);
     }
 
     /// <summary>Every hit along the ray, nearest first.</summary>
@@ -35,7 +50,9 @@ public sealed partial class PhysicsWorld
         if (!Normalize(direction, out var dir) || !(maxDistance > 0)) return Array.Empty<RaycastHit>();
         SyncColliders();
         var hits = new List<RaycastHit>();
-        World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Cap(maxDistance),
+        // Nudged off the line (see Raycast) so a ray along a triangle edge still meets the mesh.
+        var from = origin + Perpendicular(dir) * EdgeNudge;
+        World.DynamicTree.RayCast(from.ToJ(), dir.ToJ(), Cap(maxDistance),
             proxy => Accept(proxy, layerMask, queryTriggers),
             result =>
             {

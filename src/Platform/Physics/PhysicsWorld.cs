@@ -188,8 +188,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
             var rot = rb.Transform.Rotation;
             if (rb.isKinematic)
             {
+                // Reach the transform by the end of the step, so contacts see the motion.
                 body.Velocity = ((pos - body.Position.ToV()) / dt).ToJ();
-                body.Position = pos.ToJ();
                 body.Orientation = rot.ToJ();
             }
             else if (pos != rb.WrittenPosition || rot != rb.WrittenRotation)
@@ -214,8 +214,13 @@ public sealed partial class PhysicsWorld : ISceneSystem
     {
         foreach (var rb in _bodies)
         {
-            if (rb.isKinematic) continue;
             var body = rb.Body!;
+            if (rb.isKinematic)
+            {
+                body.Velocity = Jitter2.LinearMath.JVector.Zero;
+                body.Position = rb.Transform.Position.ToJ();
+                continue;
+            }
             rb.Transform.SetPositionAndRotation(body.Position.ToV(), body.Orientation.ToQ());
             rb.WrittenPosition = rb.Transform.Position;
             rb.WrittenRotation = rb.Transform.Rotation;

@@ -135,7 +135,11 @@ public sealed class Rigidbody : Component
 
     internal void ApplyMass()
     {
-        if (Body is null || Body.MotionType != MotionType.Dynamic) return;
+        if (Body is null) return;
+        // Shapes added after the flag was set are only swept once it is set again.
+        Body.EnableCcd = false;
+        Body.EnableCcd = _ccd;
+        if (Body.MotionType != MotionType.Dynamic) return;
         Body.SetMassInertia(_mass);
     }
 
