@@ -35,6 +35,20 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
+    /// <summary>Nearest hit that does not belong to <paramref name="ignore"/> (a vehicle's own colliders, for its wheels).</summary>
+    internal bool RaycastIgnoring(Vector3 origin, Vector3 direction, float maxDistance, Rigidbody? ignore, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Normalize(direction, out var dir) || !(maxDistance > 0)) return false;
+        SyncColliders();
+        var found = World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Cap(maxDistance),
+            proxy => Accept(proxy, AllLayers, false) && (ignore is null || OwnerOf((RigidBodyShape)proxy)!.attachedRigidbody != ignore),
+            null, out var proxy, out var normal, out var lambda);
+        if (!found || proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } collider) return false;
+        hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, collider = collider };
+        return true;
+    }
+
     private const float EdgeNudge = 0.002f;
 
     private static Vector3 Perpendicular(Vector3 dir)
