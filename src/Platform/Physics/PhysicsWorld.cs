@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
 {
     private readonly HashSet<Collider> _colliders = new();
     private readonly HashSet<Collider> _dirty = new();
+    private readonly HashSet<Rigidbody> _dirtyBodies = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly Dictionary<RigidBodyShape, Collider> _owners = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ulong, Collider> _shapeIds = new();
@@ -51,6 +52,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         World.Clear();
         _colliders.Clear();
         _dirty.Clear();
+        _dirtyBodies.Clear();
         _bodies.Clear();
         _owners.Clear();
         _shapeIds.Clear();
@@ -99,6 +101,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     internal void Unregister(Rigidbody rb)
     {
         _bodies.Remove(rb);
+        _dirtyBodies.Remove(rb);
         foreach (var c in _colliders)
             if (c.attachedRigidbody == rb) { Detach(c); _dirty.Add(c); }
         if (rb.Body is not null) World.Remove(rb.Body);
@@ -117,7 +120,49 @@ public sealed partial class PhysicsWorld : ISceneSystem
             if (c.attachedRigidbody is { } now) touched.Add(now);
         }
         _dirty.Clear();
-        foreach (var rb in touched) rb.ApplyMass();
+        foreach (var rb in _dirtyBodies) if (rb.Body is not null) touched.Add(rb);
+        _dirtyBodies.Clear();
+        foreach (var rb in touched)
+        {
+            if (rb.Body is null) continue;
+            PlaceCenterOfMass(rb);
+            rb.ApplyMass();
+        }
+    }
+
+    internal void MarkBodyDirty(Rigidbody rb) => _dirtyBodies.Add(rb);
+
+    /// <summary>
+    /// Puts the simulated body's origin at the centre of mass (set, or the mass-weighted centre of the colliders'
+    /// shapes) and rebuilds the shapes around it, so an off-centre load tips the body as it should.
+    /// </summary>
+    private void PlaceCenterOfMass(Rigidbody rb)
+    {
+        var colliders = _colliders.Where(c => c.attachedRigidbody == rb).ToList();
+        var com = rb.ExplicitCenterOfMass ?? Vector3.Zero;
+        if (rb.ExplicitCenterOfMass is null)
+        {
+            float total = 0;
+            var sum = Vector3.Zero;
+            foreach (var s in colliders.SelectMany(c => c.Shapes))
+            {
+                s.CalculateMassInertia(out _, out var shapeCom, out var shapeMass);
+                if (!(shapeMass > 0)) continue;
+                sum += (shapeCom.ToV() + rb.ComOffset) * shapeMass;
+                total += shapeMass;
+            }
+            com = total > 0 ? sum / total : Vector3.Zero;
+        }
+        if (Vector3.DistanceSquared(com, rb.ComOffset) < 1e-8f) return;
+        var body = rb.Body!;
+        var shift = Vector3.Transform(com - rb.ComOffset, body.Orientation.ToQ());
+        body.Position = (body.Position.ToV() + shift).ToJ();
+        rb.ComOffset = com;
+        foreach (var c in colliders)
+        {
+            Detach(c);
+            Attach(c);
+        }
     }
 
     private void Attach(Collider c)
@@ -130,7 +175,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         {
             body = rb.Body!;
             var rel = Quaternion.Inverse(rb.Transform.Rotation);
-            var offset = Vector3.Transform(c.Transform.Position - rb.Transform.Position, rel);
+            var offset = Vector3.Transform(c.Transform.Position - rb.Transform.Position, rel) - rb.ComOffset;
             var rot = rel * c.Transform.Rotation;
             shapes = c.CreateShapes(offset, rot, c.Transform.LossyScale).ToList();
             c.attachedRigidbody = rb;
@@ -189,12 +234,12 @@ public sealed partial class PhysicsWorld : ISceneSystem
             if (rb.isKinematic)
             {
                 // Reach the transform by the end of the step, so contacts see the motion.
-                body.Velocity = ((pos - body.Position.ToV()) / dt).ToJ();
+                body.Velocity = ((pos + Vector3.Transform(rb.ComOffset, rot) - body.Position.ToV()) / dt).ToJ();
                 body.Orientation = rot.ToJ();
             }
             else if (pos != rb.WrittenPosition || rot != rb.WrittenRotation)
             {
-                body.Position = pos.ToJ();
+                body.Position = (pos + Vector3.Transform(rb.ComOffset, rot)).ToJ();
                 body.Orientation = rot.ToJ();
                 body.SetActivationState(true);
             }
@@ -218,10 +263,11 @@ public sealed partial class PhysicsWorld : ISceneSystem
             if (rb.isKinematic)
             {
                 body.Velocity = Jitter2.LinearMath.JVector.Zero;
-                body.Position = rb.Transform.Position.ToJ();
+                body.Position = rb.Transform.TransformPoint(rb.ComOffset).ToJ();
                 continue;
             }
-            rb.Transform.SetPositionAndRotation(body.Position.ToV(), body.Orientation.ToQ());
+            var orientation = body.Orientation.ToQ();
+            rb.Transform.SetPositionAndRotation(body.Position.ToV() - Vector3.Transform(rb.ComOffset, orientation), orientation);
             rb.WrittenPosition = rb.Transform.Position;
             rb.WrittenRotation = rb.Transform.Rotation;
         }

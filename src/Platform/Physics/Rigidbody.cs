@@ -48,8 +48,28 @@ public sealed class Rigidbody : Component
     /// <summary>Continuous collision detection, for small fast bodies that would otherwise pass through thin shapes.</summary>
     public bool EnableCcd { get => _ccd; set { _ccd = value; if (Body is not null) Body.EnableCcd = value; } }
 
-    /// <summary>Centre of mass in local space. Stored for the game; the simulation uses the body origin.</summary>
-    public Vector3 centerOfMass { get; set; }
+    private Vector3? _explicitCenterOfMass;
+
+    /// <summary>
+    /// Centre of mass in the object's local frame: by default the mass-weighted centre of its colliders; setting it
+    /// fixes it (a vehicle lowers it to stay upright).
+    /// </summary>
+    public Vector3 centerOfMass
+    {
+        get => _explicitCenterOfMass ?? ComOffset;
+        set { _explicitCenterOfMass = value; World?.MarkBodyDirty(this); }
+    }
+
+    /// <summary>Clears a set centre of mass so it is computed from the colliders again.</summary>
+    public void ResetCenterOfMass() { _explicitCenterOfMass = null; World?.MarkBodyDirty(this); }
+
+    internal Vector3? ExplicitCenterOfMass => _explicitCenterOfMass;
+
+    /// <summary>Where the simulated body's origin sits in the object's local frame (its centre of mass).</summary>
+    internal Vector3 ComOffset;
+
+    /// <summary>Centre of mass in world space.</summary>
+    public Vector3 worldCenterOfMass => Body?.Position.ToV() ?? Transform.TransformPoint(centerOfMass);
 
     public Vector3 velocity
     {
@@ -63,7 +83,8 @@ public sealed class Rigidbody : Component
         set { _pendingAngular = value; if (Body is not null) Body.AngularVelocity = value.ToJ(); }
     }
 
-    public Vector3 position => Body?.Position.ToV() ?? Transform.Position;
+    /// <summary>The object's origin as simulated (the transform is written from it after each step).</summary>
+    public Vector3 position => Body is null ? Transform.Position : Body.Position.ToV() - Vector3.Transform(ComOffset, Body.Orientation.ToQ());
     public Quaternion rotation => Body?.Orientation.ToQ() ?? Transform.Rotation;
 
     public bool IsSleeping => Body is not null && !Body.IsActive;
@@ -73,7 +94,7 @@ public sealed class Rigidbody : Component
 
     /// <summary>Velocity of the body at a world point (linear plus angular part).</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) =>
-        velocity + Vector3.Cross(angularVelocity, worldPoint - position);
+        velocity + Vector3.Cross(angularVelocity, worldPoint - worldCenterOfMass);
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
@@ -124,7 +145,7 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void AddExplosionForce(float explosionForce, Vector3 explosionPosition, float explosionRadius, float upwardsModifier = 0, ForceMode mode = ForceMode.Force)
     {
-        var push = ExplosionMath.Compute(position, explosionForce, explosionPosition, explosionRadius, upwardsModifier);
+        var push = ExplosionMath.Compute(worldCenterOfMass, explosionForce, explosionPosition, explosionRadius, upwardsModifier);
         if (push != Vector3.Zero) AddForce(push, mode);
     }
 
@@ -162,7 +183,7 @@ public sealed class Rigidbody : Component
         var body = World.World.CreateRigidBody();
         Body = body;
         body.Tag = this;
-        body.Position = Transform.Position.ToJ();
+        body.Position = Transform.TransformPoint(ComOffset).ToJ();
         body.Orientation = Transform.Rotation.ToJ();
         body.AffectedByGravity = _useGravity;
         body.EnableCcd = _ccd;
