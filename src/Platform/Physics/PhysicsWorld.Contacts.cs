@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
                 var rel = arbiter.Body1.Velocity.ToV() - arbiter.Body2.Velocity.ToV();
                 // Contact as seen from each side: the other collider, the normal pointing away from it.
                 var firstIsBody1 = c1.HostBody == body1;
-                var forFirst = new Contact(c2, point, firstIsBody1 ? normal : -normal, firstIsBody1 ? rel : -rel);
+                var forFirst = new Contact(c2, point, firstIsBody1 ? -normal : normal, firstIsBody1 ? rel : -rel);
                 var forSecond = new Contact(c1, point, -forFirst.Normal, -forFirst.RelativeVelocity);
                 _touchingNext[key] = key.Item1 == c1 ? new[] { forFirst, forSecond } : new[] { forSecond, forFirst };
             }

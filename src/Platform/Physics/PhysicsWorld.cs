@@ -104,7 +104,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _dirtyBodies.Remove(rb);
         foreach (var c in _colliders)
             if (c.attachedRigidbody == rb) { Detach(c); _dirty.Add(c); }
-        if (rb.Body is not null) World.Remove(rb.Body);
+        if (rb.Body is { IsValid: true } body) World.Remove(body);
     }
 
     /// <summary>Builds the shapes of colliders that were added or changed since the last step.</summary>
@@ -179,6 +179,11 @@ public sealed partial class PhysicsWorld : ISceneSystem
             var rot = rel * c.Transform.Rotation;
             shapes = c.CreateShapes(offset, rot, c.Transform.LossyScale).ToList();
             c.attachedRigidbody = rb;
+            if (c.OwnBody is { } own)
+            {
+                if (own.IsValid) World.Remove(own);
+                c.OwnBody = null;
+            }
         }
         else
         {

@@ -9,7 +9,8 @@ public class ContactHookTests
     private sealed class Recorder : Component
     {
         public readonly List<(string Hook, string Other)> Calls = new();
-        protected internal override void OnCollisionEnter(Contact contact) => Calls.Add(("Enter", contact.OtherObject.Name));
+        public Contact? FirstContact;
+        protected internal override void OnCollisionEnter(Contact contact) { FirstContact ??= contact; Calls.Add(("Enter", contact.OtherObject.Name)); }
         protected internal override void OnCollisionExit(Contact contact) => Calls.Add(("Exit", contact.OtherObject.Name));
         protected internal override void OnTriggerEnter(Contact contact) => Calls.Add(("TriggerEnter", contact.OtherObject.Name));
         protected internal override void OnTriggerExit(Contact contact) => Calls.Add(("TriggerExit", contact.OtherObject.Name));
@@ -31,6 +32,10 @@ public class ContactHookTests
         Assert.Contains(("Enter", "Floor"), ballLog.Calls);
         Assert.Contains(("Enter", "Ball"), floorLog.Calls);
         Assert.Equal(0, ballLog.Count("Exit"));
+        // Normals point away from the other collider, towards the one told.
+        Assert.True(ballLog.FirstContact!.Normal.Y > 0.9f, $"ball normal {ballLog.FirstContact.Normal}");
+        Assert.True(floorLog.FirstContact!.Normal.Y < -0.9f, $"floor normal {floorLog.FirstContact.Normal}");
+        Assert.True(ballLog.FirstContact.Point.Y is > 0.3f and < 0.7f, $"point {ballLog.FirstContact.Point}");
 
         ball.AddForce(new Vector3(0, 15, 0), ForceMode.VelocityChange);
         s.Host.Advance(0.5f);

@@ -99,4 +99,41 @@ public class QueryTests
         Assert.True(ObservedFire.Platform.Physics.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
         Assert.Equal(0.5f, hit.point.Y, 3);
     }
+
+    [Fact]
+    public void Destroyed_disabled_and_moved_colliders_are_seen_as_they_are_now()
+    {
+        var s = new PhysicsScene();
+        var crate = s.Box("Crate", new Vector3(0, 0, 0), Vector3.One);
+        var probe = new Vector3(0, 10, 0);
+        Assert.True(s.World.Raycast(probe, -Vector3.UnitY, out _));
+
+        crate.Enabled = false;
+        Assert.False(s.World.Raycast(probe, -Vector3.UnitY, out _));
+        crate.Enabled = true;
+        Assert.True(s.World.Raycast(probe, -Vector3.UnitY, out _));
+
+        crate.Transform.Position = new Vector3(20, 0, 0);
+        s.Host.StepFrames(1);
+        Assert.False(s.World.Raycast(probe, -Vector3.UnitY, out _));
+        Assert.True(s.World.Raycast(new Vector3(20, 10, 0), -Vector3.UnitY, out _));
+
+        SceneObject.Destroy(crate.SceneObject);
+        s.Host.StepFrames(1);
+        Assert.False(s.World.Raycast(new Vector3(20, 10, 0), -Vector3.UnitY, out _));
+        Assert.Empty(s.World.Colliders);
+    }
+
+    [Fact]
+    public void A_static_collider_given_a_rigidbody_later_falls()
+    {
+        var s = new PhysicsScene();
+        var box = s.Box("Box", new Vector3(0, 5, 0), Vector3.One);
+        s.Host.StepFrames(2);
+        var rb = box.SceneObject.AddComponent<Rigidbody>();
+        s.Host.Advance(0.5f);
+        Assert.Same(rb, box.attachedRigidbody);
+        Assert.True(box.Transform.Position.Y < 4.5f);
+        Assert.False(s.World.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit) && hit.point.Y > 5f, "no static copy left behind");
+    }
 }
