@@ -1,0 +1,10 @@
+namespace ObservedFire.Platform.Destruction;
+
+public enum DamageType
+{
+    Explosive,
+    Fragmentation,
+    Ballistic,
+    Fire,
+    Impact,
+}

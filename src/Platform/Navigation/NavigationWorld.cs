@@ -1,0 +1,86 @@
+using System.Numerics;
+using ObservedFire.Platform.Core;
+using ObservedFire.Platform.Physics;
+using TerrainComponent = ObservedFire.Platform.Terrain.Terrain;
+
+namespace ObservedFire.Platform.Navigation;
+
+/// <summary>
+/// The scene's walkable area (<c>scene.GetSystem&lt;NavigationWorld&gt;()</c>): a <see cref="NavigationGrid"/> over
+/// the scene's terrain, built on first use, with static colliders (no rigid body, not triggers, not the ground)
+/// closing the cells they stand on. Without a terrain, agents steer straight and keep to the ground found by a ray.
+/// </summary>
+public sealed class NavigationWorld : ISceneSystem
+{
+    private Scene? _scene;
+    private NavigationGrid? _grid;
+    private bool _built;
+
+    /// <summary>Cell edge of the grid built from the terrain, metres.</summary>
+    public float CellSize { get; set; } = 5f;
+
+    /// <summary>Steepest walkable ground, degrees.</summary>
+    public float MaxSlope { get; set; } = 35f;
+
+    /// <summary>Obstacles lower than this above the ground are walked over, metres.</summary>
+    public float StepHeight { get; set; } = 0.5f;
+
+    public NavigationGrid? Grid
+    {
+        get
+        {
+            if (!_built) Build();
+            return _grid;
+        }
+    }
+
+    void ISceneSystem.Attach(Scene scene) => _scene = scene;
+
+    /// <summary>Drops the grid so the next query rebuilds it (after the terrain or the obstacles changed).</summary>
+    public void Invalidate() => _built = false;
+
+    /// <summary>Uses <paramref name="grid"/> as the walkable area.</summary>
+    public void SetGrid(NavigationGrid grid)
+    {
+        _grid = grid;
+        _built = true;
+    }
+
+    /// <summary>Ground height at a world point: the grid's terrain, else a ray down, else the point's own height.</summary>
+    public float GroundHeight(Vector3 p)
+    {
+        if (Grid is { } g) return g.HeightAt(p.X, p.Z);
+        if (_scene is not null && _scene.GetSystem<PhysicsWorld>().Raycast(p + Vector3.UnitY * 2f, -Vector3.UnitY, out var hit, 200f))
+            return hit.point.Y;
+        return p.Y;
+    }
+
+    public NavMeshPathStatus FindPath(Vector3 start, Vector3 goal, List<Vector3> corners)
+    {
+        if (Grid is { } g) return g.FindPath(start, goal, corners);
+        corners.Clear();
+        corners.Add(goal with { Y = GroundHeight(goal) });
+        return NavMeshPathStatus.PathComplete;
+    }
+
+    private void Build()
+    {
+        _built = true;
+        _grid = null;
+        if (_scene is null) return;
+        var terrain = _scene.AllObjects().Select(o => o.GetComponent<TerrainComponent>()).FirstOrDefault(t => t is { terrainData: not null, IsActiveAndEnabled: true });
+        if (terrain is null) return;
+        var grid = NavigationGrid.FromTerrain(terrain.terrainData!, terrain.Transform.Position, CellSize, MaxSlope);
+        var physics = _scene.GetSystem<PhysicsWorld>();
+        physics.SyncColliders();
+        foreach (var c in physics.Colliders)
+        {
+            if (c.isTrigger || c.attachedRigidbody is not null || c is TerrainCollider || !c.IsActiveAndEnabled) continue;
+            var (min, max) = c.bounds;
+            var centre = (min + max) / 2;
+            if (max.Y < grid.HeightAt(centre.X, centre.Z) + StepHeight) continue;
+            grid.Block(min, max);
+        }
+        _grid = grid;
+    }
+}

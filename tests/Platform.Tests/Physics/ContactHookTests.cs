@@ -1,0 +1,59 @@
+using System.Numerics;
+using ObservedFire.Platform.Core;
+using ObservedFire.Platform.Physics;
+
+namespace ObservedFire.Platform.Tests.Physics;
+
+public class ContactHookTests
+{
+    private sealed class Recorder : Component
+    {
+        public readonly List<(string Hook, string Other)> Calls = new();
+        public Contact? FirstContact;
+        protected internal override void OnCollisionEnter(Contact contact) { FirstContact ??= contact; Calls.Add(("Enter", contact.OtherObject.Name)); }
+        protected internal override void OnCollisionExit(Contact contact) => Calls.Add(("Exit", contact.OtherObject.Name));
+        protected internal override void OnTriggerEnter(Contact contact) => Calls.Add(("TriggerEnter", contact.OtherObject.Name));
+        protected internal override void OnTriggerExit(Contact contact) => Calls.Add(("TriggerExit", contact.OtherObject.Name));
+        public int Count(string hook) => Calls.Count(c => c.Hook == hook);
+    }
+
+    [Fact]
+    public void Collision_enter_fires_once_for_both_sides_and_exit_when_they_part()
+    {
+        var s = new PhysicsScene();
+        var floor = s.Box("Floor", Vector3.Zero, new Vector3(20, 1, 20));
+        var floorLog = floor.SceneObject.AddComponent<Recorder>();
+        var ball = s.Ball("Ball", new Vector3(0, 2, 0));
+        var ballLog = ball.SceneObject.AddComponent<Recorder>();
+
+        s.Host.Advance(2f);
+        Assert.Equal(1, ballLog.Count("Enter"));
+        Assert.Equal(1, floorLog.Count("Enter"));
+        Assert.Contains(("Enter", "Floor"), ballLog.Calls);
+        Assert.Contains(("Enter", "Ball"), floorLog.Calls);
+        Assert.Equal(0, ballLog.Count("Exit"));
+        // Normals point away from the other collider, towards the one told.
+        Assert.True(ballLog.FirstContact!.Normal.Y > 0.9f, $"ball normal {ballLog.FirstContact.Normal}");
+        Assert.True(floorLog.FirstContact!.Normal.Y < -0.9f, $"floor normal {floorLog.FirstContact.Normal}");
+        Assert.True(ballLog.FirstContact.Point.Y is > 0.3f and < 0.7f, $"point {ballLog.FirstContact.Point}");
+
+        ball.AddForce(new Vector3(0, 15, 0), ForceMode.VelocityChange);
+        s.Host.Advance(0.5f);
+        Assert.Equal(1, ballLog.Count("Exit"));
+    }
+
+    [Fact]
+    public void A_trigger_reports_a_body_entering_and_leaving_without_stopping_it()
+    {
+        var s = new PhysicsScene();
+        var zone = s.Box("Zone", new Vector3(0, 0, 0), new Vector3(4, 4, 4));
+        zone.isTrigger = true;
+        var zoneLog = zone.SceneObject.AddComponent<Recorder>();
+        var ball = s.Ball("Ball", new Vector3(0, 6, 0), radius: 0.25f);
+
+        s.Host.Advance(2f);
+
+        Assert.True(ball.Transform.Position.Y < -3f, "the trigger must not hold the ball");
+        Assert.Equal(new[] { ("TriggerEnter", "Ball"), ("TriggerExit", "Ball") }, zoneLog.Calls);
+    }
+}
