@@ -43,11 +43,11 @@ internal sealed class DesktopApp(LaunchOptions options)
         });
         host.Log.AddSink(new ConsoleLogSink(verbose: false));
 
-        using var audio = AudioDevice.Open();
+        var audio = AudioDevice.Open();
         if (!audio.IsReady) host.Log.Info("No audio device: sounds are silent.");
         var text = new RaylibTextDrawer(host.Folders.ContentPath("fonts"));
-        using var ui = new RaylibUiSink(text, host.Folders.ContentPath("textures"), host.Log);
-        using var renderer = new RaylibRenderer(text, ui);
+        var ui = new RaylibUiSink(text, host.Folders.ContentPath("textures"), host.Log);
+        var renderer = new RaylibRenderer(text, ui);
         var capture = new RaylibScreenCapture();
         var stats = new FrameStats();
         var banner = new GalleryBanner { Status = () => $"Render gallery   {stats.MeanWorkMs:F1} ms / frame" };
@@ -66,7 +66,7 @@ internal sealed class DesktopApp(LaunchOptions options)
         if (!host.Scenes.Exists(first))
         {
             Console.Error.WriteLine($"ObservedFire: no scene named '{first}'. Scenes: {string.Join(", ", host.Scenes.BuildOrder.Select(d => d.Name))}.");
-            CloseWindow();
+            Shutdown(renderer, ui, text, audio);
             return 2;
         }
         host.StartWith(first);
@@ -97,9 +97,18 @@ internal sealed class DesktopApp(LaunchOptions options)
 
         host.Log.Info($"Frame times: {stats}");
         Console.WriteLine($"Frame times: {stats}");
-        text.Dispose();
-        CloseWindow();
+        Shutdown(renderer, ui, text, audio);
         return exitCode;
+    }
+
+    /// <summary>GPU resources go before the window (and its GL context) closes.</summary>
+    private static void Shutdown(RaylibRenderer renderer, RaylibUiSink ui, RaylibTextDrawer text, AudioDevice audio)
+    {
+        renderer.Dispose();
+        ui.Dispose();
+        text.Dispose();
+        audio.Dispose();
+        CloseWindow();
     }
 
     private static bool SaveShot(GameHost host, IScreenCapture capture, string file)

@@ -24,8 +24,11 @@ internal sealed class RaylibTextDrawer : ITextDrawer, IDisposable
         _contentFonts = contentFontFolder;
         var cps = new List<int>();
         for (var c = 32; c < 127; c++) cps.Add(c);
-        for (var c = 160; c < 384; c++) cps.Add(c);
-        for (var c = 0x600; c < 0x700; c++) cps.Add(c);
+        for (var c = 160; c < 384; c++)
+            if (c != 0x134) cps.Add(c);
+        // Arabic and Persian letters (drawn unjoined until the shaping text renderer takes over).
+        for (var c = 0x600; c < 0x6B0; c++) cps.Add(c);
+        cps.AddRange([0x6BE, 0x6C0, 0x6CC, 0x6F0, 0x6F1, 0x6F2, 0x6F3, 0x6F4, 0x6F5, 0x6F6, 0x6F7, 0x6F8, 0x6F9]);
         cps.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x25B2, 0x25BC]);
         _codepoints = [.. cps];
     }
