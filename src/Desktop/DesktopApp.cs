@@ -50,7 +50,7 @@ internal sealed class DesktopApp(LaunchOptions options)
         var renderer = new RaylibRenderer(text, ui);
         var capture = new RaylibScreenCapture();
         var stats = new FrameStats();
-        var banner = new GalleryBanner { Status = () => $"Render gallery   {stats.MeanWorkMs:F1} ms / frame" };
+        var banner = new GalleryBanner { Status = () => $"Render gallery   frame {stats.MeanFrameMs:F1} ms" };
         renderer.UiPasses.Add(banner);
 
         host.Services.Set(options);

@@ -1,13 +1,20 @@
 namespace ObservedFire.Desktop;
 
-/// <summary>Frame time figures of a run: whole frames, and the work inside a frame (input to draw, no wait).</summary>
+/// <summary>
+/// Frame time figures of a run after the first <see cref="WarmUpFrames"/> (loading, first uploads): whole frames
+/// (swap and pacing included), and the work inside a frame (input, update, draw calls; no swap).
+/// </summary>
 internal sealed class FrameStats
 {
+    public const int WarmUpFrames = 30;
+    private long _seen;
+
     private double _frameSum, _workSum, _workMax;
     private long _frames;
 
     public void Add(double frameSeconds, double workSeconds)
     {
+        if (++_seen <= WarmUpFrames) return;
         _frames++;
         _frameSum += frameSeconds;
         _workSum += workSeconds;

@@ -22,9 +22,9 @@ internal static class GalleryScene
         rs.FogMode = FogMode.Linear;
         rs.FogStart = 40;
         rs.FogEnd = 420;
-        rs.AmbientColor = new Color(0.4f, 0.43f, 0.48f);
+        rs.AmbientColor = new Color(0.5f, 0.53f, 0.58f);
 
-        var sun = new SceneObject(scene, "Sun").AddComponent<Light>(l => l.Intensity = 1.05f);
+        var sun = new SceneObject(scene, "Sun").AddComponent<Light>(l => l.Intensity = 0.95f);
         sun.SetDirection(new Vector3(0.62f, -0.55f, 0.56f));
         rs.Sun = sun;
 

@@ -43,7 +43,7 @@ public static class TerrainMeshBuilder
                 normals[i] = n;
                 var slope = MathF.Acos(Math.Clamp(n.Y, -1f, 1f)) * MathUtil.Rad2Deg;
                 var rel = range < 1e-6f ? 0f : (heights[z, x] - min) / range;
-                colors[i] = palette.ColorAt(rel, slope, Hash(x, z));
+                colors[i] = palette.ColorAt(rel, slope, Patches(x * dx, z * dz) * 0.7f + Hash(x, z) * 0.3f);
             }
 
         var indices = new int[(rows - 1) * (cols - 1) * 6];
@@ -61,6 +61,20 @@ public static class TerrainMeshBuilder
                 indices[k++] = i + cols + 1;
             }
         return new Mesh(vertices, indices, normals, colors, "Terrain");
+    }
+
+    /// <summary>Smooth value noise in [−1, 1] at a metre position: patches of a few tens of metres (fields, scrub).</summary>
+    private static float Patches(float x, float z)
+    {
+        const float cell = 23f;
+        float fx = x / cell, fz = z / cell;
+        int ix = (int)MathF.Floor(fx), iz = (int)MathF.Floor(fz);
+        float tx = fx - ix, tz = fz - iz;
+        tx = tx * tx * (3 - 2 * tx);
+        tz = tz * tz * (3 - 2 * tz);
+        var a = MathUtil.LerpUnclamped(Hash(ix, iz), Hash(ix + 1, iz), tx);
+        var b = MathUtil.LerpUnclamped(Hash(ix, iz + 1), Hash(ix + 1, iz + 1), tx);
+        return MathUtil.LerpUnclamped(a, b, tz);
     }
 
     /// <summary>A repeatable value in [−1, 1] for a grid point.</summary>

@@ -15,7 +15,7 @@ public sealed class TerrainPalette
     public float SteepTo { get; init; } = 38f;
 
     /// <summary>Amount of per-vertex brightness variation, 0..1, so flat ground is not one flat colour.</summary>
-    public float Variation { get; init; } = 0.08f;
+    public float Variation { get; init; } = 0.14f;
 
     public static TerrainPalette Default { get; } = new();
 
@@ -27,6 +27,8 @@ public sealed class TerrainPalette
     {
         var h = MathUtil.Clamp01(relativeHeight);
         var band = h < 0.5f ? Color.Lerp(Low, Mid, h / 0.5f) : Color.Lerp(Mid, High, (h - 0.5f) / 0.5f);
+        // Positive noise dries the grass towards the middle band, so flat ground shows patches.
+        band = Color.Lerp(band, Mid, MathF.Max(0, noise) * 0.45f);
         var steep = MathUtil.InverseLerp(SteepFrom, SteepTo, slopeDegrees);
         var c = Color.Lerp(band, Steep, steep);
         var k = 1 + noise * Variation;
