@@ -1,5 +1,6 @@
 using ObservedFire.Desktop.Ui;
 using ObservedFire.Platform.Mathematics;
+using ObservedFire.Platform.Rendering;
 
 namespace ObservedFire.Desktop.Gallery;
 
@@ -24,5 +25,14 @@ internal sealed class GalleryBanner : IUiPass
             new UiTextStyle { Font = "bold", Size = 24 * scale, Color = Ink });
         sink.DrawText(Status?.Invoke() ?? "Render gallery", new Rect(plate.X + 18 * scale, plate.Y + 40 * scale, plate.Width - 30 * scale, 22 * scale),
             new UiTextStyle { Size = 14 * scale, Color = Edge });
+
+        if (host.Find.Object("Map Camera")?.GetComponent<Camera>() is { } map)
+        {
+            var r = map.PixelRect;
+            sink.OutlineRect(r, Edge, MathF.Max(1, 2 * scale));
+            sink.FillRect(new Rect(r.X, r.YMax, r.Width, 20 * scale), Panel);
+            sink.DrawText("MAP  N ↑", new Rect(r.X, r.YMax, r.Width, 20 * scale),
+                new UiTextStyle { Size = 13 * scale, Color = Ink, Horizontal = UiHorizontalAlign.Center, Vertical = UiVerticalAlign.Middle });
+        }
     }
 }

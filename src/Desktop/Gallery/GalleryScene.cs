@@ -33,6 +33,12 @@ internal static class GalleryScene
         camObj.Transform.Position = new Vector3(0, 5.5f, -14);
         camObj.Transform.LookAt(new Vector3(0, 2.2f, 8));
 
+        // A top-down inset (like the review's map camera): north at the top, east on the right.
+        var map = new SceneObject(scene, "Map Camera");
+        map.AddComponent<Camera>(c => { c.FieldOfView = 40; c.Rect = new Rect(0.755f, 0.66f, 0.225f, 0.3f); c.Depth = 1; c.FarClipPlane = 1000; });
+        map.Transform.Position = new Vector3(0, 110, 18);
+        map.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+
         var terrain = new SceneObject(scene, "Terrain");
         terrain.Transform.Position = new Vector3(-GalleryTerrain.Size / 2, 0, -GalleryTerrain.Size / 4);
         terrain.AddComponent<TerrainRenderer>().SetHeights(GalleryTerrain.Heights(), GalleryTerrain.Size, GalleryTerrain.Size);
