@@ -1,0 +1,1 @@
+global using ObservedFire.Platform.Hosting;

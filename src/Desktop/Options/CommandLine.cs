@@ -1,0 +1,131 @@
+using System.Globalization;
+
+namespace ObservedFire.Desktop.Options;
+
+/// <summary>Reads the program's command line into <see cref="LaunchOptions"/>.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: ObservedFire [options]
+
+          --data-dir DIR              keep saved data in DIR (default: $XDG_DATA_HOME/ObservedFire)
+          --scene NAME                start in scene NAME instead of the first one
+          --lang en|sp|arabic|persian interface and radio language
+          --size WxH                  window size in pixels (default 1600x900)
+          --screenshot-at SECONDS:FILE
+                                      save a PNG of the window SECONDS after start (may be repeated)
+          --quit-after SECONDS        close the program SECONDS after start
+          --autopilot                 let the built-in pilot play
+          --mission N                 start mission N (from 1)
+          --polar                     locate targets by direction and distance
+          --help                      show this text
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        string? dataDir = null, scene = null, lang = null;
+        int width = 1600, height = 900;
+        int? mission = null;
+        double? quitAfter = null;
+        bool autopilot = false, polar = false;
+        var shots = new List<(double, string)>();
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{arg} needs a value.");
+                return args[++i];
+            }
+            try
+            {
+                switch (arg)
+                {
+                    case "--help" or "-h":
+                        return ParseResult.Help();
+                    case "--data-dir":
+                        dataDir = Value();
+                        break;
+                    case "--scene":
+                        scene = Value();
+                        break;
+                    case "--lang":
+                        lang = Value();
+                        if (!LaunchOptions.Languages.Contains(lang))
+                            return ParseResult.Fail($"--lang must be one of {string.Join(", ", LaunchOptions.Languages)}, not '{lang}'.");
+                        break;
+                    case "--size":
+                        (width, height) = ParseSize(Value());
+                        break;
+                    case "--screenshot-at":
+                        shots.Add(ParseShot(Value()));
+                        break;
+                    case "--quit-after":
+                        quitAfter = ParseSeconds(Value(), arg);
+                        break;
+                    case "--autopilot":
+                        autopilot = true;
+                        break;
+                    case "--polar":
+                        polar = true;
+                        break;
+                    case "--mission":
+                        var m = Value();
+                        if (!int.TryParse(m, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                            return ParseResult.Fail($"--mission needs a mission number from 1, not '{m}'.");
+                        mission = n;
+                        break;
+                    default:
+                        return ParseResult.Fail($"Unknown option '{arg}'. Try --help.");
+                }
+            }
+            catch (FormatException e)
+            {
+                return ParseResult.Fail(e.Message);
+            }
+        }
+
+        return ParseResult.Ok(new LaunchOptions
+        {
+            DataDir = dataDir,
+            Scene = scene,
+            Language = lang,
+            Width = width,
+            Height = height,
+            Screenshots = shots,
+            QuitAfterSeconds = quitAfter,
+            Autopilot = autopilot,
+            Mission = mission,
+            Polar = polar,
+        });
+    }
+
+    private static (int, int) ParseSize(string s)
+    {
+        var parts = s.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 16384 && h is >= 240 and <= 16384)
+            return (w, h);
+        throw new FormatException($"--size needs WIDTHxHEIGHT in pixels (at least 320x240), not '{s}'.");
+    }
+
+    private static (double, string) ParseShot(string s)
+    {
+        var colon = s.IndexOf(':');
+        if (colon <= 0 || colon == s.Length - 1)
+            throw new FormatException($"--screenshot-at needs SECONDS:FILE, not '{s}'.");
+        var seconds = ParseSeconds(s[..colon], "--screenshot-at");
+        return (seconds, s[(colon + 1)..]);
+    }
+
+    private static double ParseSeconds(string s, string option)
+    {
+        if (double.TryParse(s, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v))
+            return v;
+        throw new FormatException($"{option} needs a number of seconds, not '{s}'.");
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using ObservedFire.Platform.Mathematics;
+
+namespace ObservedFire.Desktop.Ui;
+
+/// <summary>Interface drawing in screen pixels (origin top-left), in painter's order.</summary>
+public interface IUiPrimitiveSink
+{
+    void FillRect(Rect rect, Color color, float cornerRadius = 0);
+    void OutlineRect(Rect rect, Color color, float thickness = 1, float cornerRadius = 0);
+
+    /// <summary>A picture from content/textures by name (no extension), tinted; <paramref name="fillAmount"/> shows its left part only.</summary>
+    void DrawSprite(string textureName, Rect rect, Color tint, float fillAmount = 1);
+
+    void DrawText(string text, Rect rect, UiTextStyle style);
+
+    /// <summary>Limits drawing to <paramref name="rect"/> (intersected with the current limit) until <see cref="PopClip"/>.</summary>
+    void PushClip(Rect rect);
+
+    void PopClip();
+
+    /// <summary>A text caret: a vertical bar from <paramref name="top"/> down <paramref name="height"/> pixels.</summary>
+    void DrawCaret(Vector2 top, float height, Color color, float width = 2);
+
+    /// <summary>Width and height in pixels of one line of text.</summary>
+    Vector2 MeasureText(string text, string font, float size);
+}

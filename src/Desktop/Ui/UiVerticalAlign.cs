@@ -1,0 +1,3 @@
+namespace ObservedFire.Desktop.Ui;
+
+public enum UiVerticalAlign { Top, Middle, Bottom }

@@ -1,0 +1,32 @@
+namespace ObservedFire.Platform.Hosting;
+
+/// <summary>How the program was started (command line), kept in host.Services for the game to read.</summary>
+public sealed class LaunchOptions
+{
+    public static readonly string[] Languages = ["en", "sp", "arabic", "persian"];
+
+    public string? DataDir { get; init; }
+
+    /// <summary>Start in this scene instead of the first one.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>"en", "sp", "arabic" or "persian"; null keeps the stored choice.</summary>
+    public string? Language { get; init; }
+
+    public int Width { get; init; } = 1600;
+    public int Height { get; init; } = 900;
+
+    /// <summary>Pictures of the window to save: seconds since start and PNG file.</summary>
+    public IReadOnlyList<(double Seconds, string File)> Screenshots { get; init; } = [];
+
+    public double? QuitAfterSeconds { get; init; }
+
+    /// <summary>Let the built-in pilot play the mission.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>The mission (level number from 1) to start in.</summary>
+    public int? Mission { get; init; }
+
+    /// <summary>Locate targets by polar direction and distance rather than by grid.</summary>
+    public bool Polar { get; init; }
+}

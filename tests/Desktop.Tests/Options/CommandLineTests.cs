@@ -1,0 +1,77 @@
+using ObservedFire.Desktop.Options;
+
+namespace ObservedFire.Desktop.Tests.Options;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void No_options_give_the_defaults()
+    {
+        var o = CommandLine.Parse([]).Options!;
+        Assert.Equal((1600, 900), (o.Width, o.Height));
+        Assert.Null(o.Scene);
+        Assert.Null(o.Language);
+        Assert.Null(o.QuitAfterSeconds);
+        Assert.Empty(o.Screenshots);
+        Assert.False(o.Autopilot || o.Polar);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var r = CommandLine.Parse(["--data-dir", "/tmp/d", "--scene", "04 Mission", "--lang", "persian", "--size", "1280X720",
+            "--screenshot-at", "2.5:/tmp/a.png", "--screenshot-at", "1:b.png", "--quit-after", "3",
+            "--autopilot", "--mission", "4", "--polar"]);
+        var o = r.Options!;
+        Assert.Null(r.Error);
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal("04 Mission", o.Scene);
+        Assert.Equal("persian", o.Language);
+        Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.Equal([(2.5, "/tmp/a.png"), (1.0, "b.png")], o.Screenshots);
+        Assert.Equal(3.0, o.QuitAfterSeconds);
+        Assert.Equal(4, o.Mission);
+        Assert.True(o.Autopilot && o.Polar);
+    }
+
+    [Fact]
+    public void A_screenshot_path_may_hold_colons()
+    {
+        var o = CommandLine.Parse(["--screenshot-at", "2:C:/shots/x.png"]).Options!;
+        Assert.Equal((2.0, "C:/shots/x.png"), o.Screenshots[0]);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for(string arg)
+    {
+        var r = CommandLine.Parse(["--scene", "x", arg]);
+        Assert.True(r.ShowHelp);
+        Assert.Contains("--screenshot-at", CommandLine.Usage);
+    }
+
+    [Theory]
+    [InlineData("--lang", "de", "--lang")]
+    [InlineData("--size", "1600", "--size")]
+    [InlineData("--size", "100x100", "--size")]
+    [InlineData("--size", "-5x900", "--size")]
+    [InlineData("--screenshot-at", "2", "SECONDS:FILE")]
+    [InlineData("--screenshot-at", "soon:a.png", "seconds")]
+    [InlineData("--screenshot-at", "2:", "SECONDS:FILE")]
+    [InlineData("--quit-after", "NaN", "seconds")]
+    [InlineData("--quit-after", "-1", "seconds")]
+    [InlineData("--mission", "0", "--mission")]
+    [InlineData("--mission", "two", "--mission")]
+    [InlineData("--frobnicate", null, "Unknown option")]
+    [InlineData("--scene", null, "needs a value")]
+    [InlineData("--scene", "--polar", "needs a value")]
+    public void Bad_options_are_refused_with_a_message(string option, string? value, string expected)
+    {
+        var args = value is null ? new[] { option } : new[] { option, value };
+        var r = CommandLine.Parse(args);
+        Assert.Null(r.Options);
+        Assert.False(r.ShowHelp);
+        Assert.Contains(expected, r.Error);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace ObservedFire.Desktop.Tests.Window;
+
+/// <summary>Runs the built executable (src/Desktop/bin/CONFIG/net10.0/ObservedFire.dll) with dotnet.</summary>
+internal static class DesktopProcess
+{
+    public static string ExecutablePath()
+    {
+        var testDir = AppContext.BaseDirectory;
+        var configuration = new DirectoryInfo(testDir).Parent?.Name ?? "Debug";
+        for (var dir = new DirectoryInfo(testDir); dir is not null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "ObservedFire.slnx"))) continue;
+            var built = Path.Combine(dir.FullName, "src", "Desktop", "bin", configuration, "net10.0", "ObservedFire.dll");
+            if (File.Exists(built)) return built;
+            break;
+        }
+        var beside = Path.Combine(testDir, "ObservedFire.dll");
+        if (File.Exists(beside) && File.Exists(Path.Combine(testDir, "ObservedFire.runtimeconfig.json"))) return beside;
+        throw new FileNotFoundException("The desktop executable is not built (ObservedFire.dll).");
+    }
+
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(ExecutablePath());
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"ObservedFire did not exit within {timeout.TotalSeconds} s.");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}
