@@ -204,8 +204,6 @@ public sealed partial class PhysicsWorld : ISceneSystem
         {
             _owners[s] = c;
             _shapeIds[s.ShapeId] = c;
-            s.UpdateWorldBoundingBox();
-            World.DynamicTree.Update(s);
         }
     }
 
