@@ -22,6 +22,9 @@ public abstract class Collider : Component
     internal JitterBody? OwnBody;
     internal PhysicsWorld? World;
 
+    /// <summary>Colliders sharing a group object never collide with each other (the parts of a ragdoll).</summary>
+    internal object? CollisionGroup;
+
     /// <summary>A trigger reports overlaps (OnTriggerEnter/Exit) but does not push anything.</summary>
     public bool isTrigger { get => _isTrigger; set { _isTrigger = value; Invalidate(); } }
 
