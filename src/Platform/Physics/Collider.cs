@@ -78,6 +78,9 @@ public abstract class Collider : Component
     /// <summary>Rebuilds the shapes at the next physics sync (size, centre or trigger changed).</summary>
     protected void Invalidate() => World?.MarkDirty(this);
 
+    /// <summary>Rebuilds the shape after this object moved or was rescaled relative to its rigid body.</summary>
+    public void RefreshShape() => Invalidate();
+
     protected internal override void OnEnable()
     {
         World = Scene.GetSystem<PhysicsWorld>();
