@@ -70,6 +70,7 @@ internal sealed class DesktopApp(LaunchOptions options)
             return 2;
         }
         host.StartWith(first);
+        ObservedFire.Game.Pilot.Autopilot.StartIfAsked(host);
 
         var input = new RaylibInput();
         var shots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
@@ -98,7 +99,7 @@ internal sealed class DesktopApp(LaunchOptions options)
         host.Log.Info($"Frame times: {stats}");
         Console.WriteLine($"Frame times: {stats}");
         Shutdown(renderer, ui, text, audio);
-        return exitCode;
+        return Math.Max(exitCode, host.ExitCode);
     }
 
     /// <summary>GPU resources go before the window (and its GL context) closes.</summary>

@@ -18,12 +18,13 @@ public static class CommandLine
           --autopilot                 let the built-in pilot play
           --mission N                 start mission N (from 1)
           --polar                     locate targets by direction and distance
+          --pilot-shots DIR           the pilot saves pictures of its flight's milestones in DIR
           --help                      show this text
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
-        string? dataDir = null, scene = null, lang = null;
+        string? dataDir = null, scene = null, lang = null, pilotShots = null;
         int width = 1600, height = 900;
         int? mission = null;
         double? quitAfter = null;
@@ -71,6 +72,9 @@ public static class CommandLine
                     case "--polar":
                         polar = true;
                         break;
+                    case "--pilot-shots":
+                        pilotShots = Value();
+                        break;
                     case "--mission":
                         var m = Value();
                         if (!int.TryParse(m, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
@@ -99,6 +103,7 @@ public static class CommandLine
             Autopilot = autopilot,
             Mission = mission,
             Polar = polar,
+            PilotShots = pilotShots,
         });
     }
 

@@ -85,6 +85,16 @@ public class GameHost
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The status the program exits with once the loop has ended; 0 unless set by <see cref="Quit(int)"/>.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Asks the loop to end, the program to exit with <paramref name="exitCode"/>.</summary>
+    public void Quit(int exitCode)
+    {
+        ExitCode = exitCode;
+        QuitRequested = true;
+    }
+
     /// <summary>Makes this the host of the calling thread (for code that reaches it statically).</summary>
     public void MakeCurrent() => _current = this;
 

@@ -29,4 +29,7 @@ public sealed class LaunchOptions
 
     /// <summary>Locate targets by polar direction and distance rather than by grid.</summary>
     public bool Polar { get; init; }
+
+    /// <summary>Folder for the pilot's pictures at the milestones of its flight; null takes none.</summary>
+    public string? PilotShots { get; init; }
 }

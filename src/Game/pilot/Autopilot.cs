@@ -1,0 +1,32 @@
+namespace ObservedFire.Game.Pilot;
+
+/// <summary>
+/// Starts the test pilot when the program was launched with --autopilot: it flies the mission given by --mission
+/// (default 2), by direction and distance with --polar, prints one result line and ends the program, with status 0
+/// when it reached the end screen and 1 when it could not.
+/// </summary>
+public static class Autopilot
+{
+    /// <summary>The pilot, when the launch options ask for one; null otherwise.</summary>
+    public static TestPilot? StartIfAsked(GameHost host, string? shotsFolder = null, TextWriter? output = null)
+    {
+        if (host.Services.Get<LaunchOptions>() is not { Autopilot: true } options) return null;
+        var orders = new PilotOrders
+        {
+            Mission = options.Mission ?? 2,
+            Polar = options.Polar ? true : null,
+            ShotsFolder = shotsFolder ?? options.PilotShots,
+        };
+        var pilot = TestPilot.Launch(host, orders);
+        var writer = output ?? Console.Out;
+        pilot.Landed += report =>
+        {
+            host.Log.Info(report.Line);
+            writer.WriteLine(report.Line);
+            if (report.Failure is { } why) writer.WriteLine($"autopilot: could not finish: {why}");
+            writer.Flush();
+            host.Quit(report.Finished ? 0 : 1);
+        };
+        return pilot;
+    }
+}

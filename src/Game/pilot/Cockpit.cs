@@ -1,0 +1,67 @@
+using ObservedFire.Platform.Input;
+using ObservedFire.Platform.UI;
+
+namespace ObservedFire.Game.Pilot;
+
+/// <summary>
+/// The pilot's eyes and hands together: finds a widget by name and queues the clicks and keys that work it, as a
+/// player would (a click on its centre, text typed into a focused field, a list opened and walked with the arrow keys).
+/// Every operation needs the widget to be clickable at that moment and says so when it is not.
+/// </summary>
+public sealed class Cockpit
+{
+    public Cockpit(GameHost host)
+    {
+        Host = host;
+        Eyes = new WidgetFinder(host);
+    }
+
+    public GameHost Host { get; }
+    public WidgetFinder Eyes { get; }
+    public PilotInput Hands { get; } = new();
+
+    public string? SceneName => Host.Scenes.ActiveScene?.Name;
+
+    public bool CanClick(string name) => Eyes.Clickable(name) is not null;
+
+    /// <summary>Clicks the first clickable widget of that name.</summary>
+    public void Click(string name) => Click(Need(name));
+
+    public void Click(SceneObject widget) => Hands.Click(WidgetFinder.Centre(widget));
+
+    /// <summary>Clicks a text field, empties it and types <paramref name="text"/> (nothing submitted).</summary>
+    public void TypeInto(string name, string text)
+    {
+        var widget = Need(name);
+        var field = widget.GetComponent<InputField>() ?? throw new InvalidOperationException($"'{name}' is not a text field.");
+        Click(widget);
+        Hands.Key(Key.End);
+        Hands.Key(Key.Backspace, field.Text.Length);
+        Hands.Type(text);
+    }
+
+    /// <summary>Opens a drop-down and picks the entry at <paramref name="index"/> with the arrow keys and Enter.</summary>
+    public void Choose(string name, int index)
+    {
+        var widget = Need(name);
+        var list = widget.GetComponent<Dropdown>() ?? throw new InvalidOperationException($"'{name}' is not a drop-down.");
+        if (index < 0 || index >= list.Options.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"'{name}' has {list.Options.Count} entries.");
+        Click(widget);
+        Hands.Pause();
+        var steps = index - list.Value;
+        Hands.Key(steps >= 0 ? Key.Down : Key.Up, Math.Abs(steps));
+        Hands.Key(Key.Enter);
+    }
+
+    private SceneObject Need(string name) =>
+        Eyes.Clickable(name) ?? throw new InvalidOperationException(
+            Eyes.Find(name) is { } o ? $"'{name}' cannot be clicked ({Why(o)})." : $"there is no '{name}' in scene '{SceneName}'.");
+
+    private string Why(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return "hidden";
+        if (o.GetComponent<Selectable>() is { } s && !s.IsInteractable()) return "not interactable";
+        return "covered or not laid out";
+    }
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace ObservedFire.Game.Pilot;
+
+public sealed partial class MissionFlight
+{
+    /// <summary>Option indexes of the damage report (index 0 is the "select" prompt).</summary>
+    private const int DestroyedOption = 1, DamagedOption = 3, HeavyOption = 1, NilOption = 4;
+
+    /// <summary>The battle damage assessment: what became of the target and the casualties, as seen from the impacts.</summary>
+    private IEnumerable<PilotStep> ReportDamage()
+    {
+        yield return Until("the damage report", () => Over || _c.CanClick(PilotWidgets.BdaTargetDropdown) && _c.CanClick(PilotWidgets.SendButton), 30);
+        if (Over) yield break;
+        var hits = _impacts.Impacts.Count(i => Vector2.Distance(i.Point, _target) <= _orders.OnTargetMetres);
+        var effect = hits >= 4 ? DestroyedOption : DamagedOption;
+        var casualties = _mission!.numberOfPeopleToKill > 0 && hits > 0 ? HeavyOption : NilOption;
+        _c.Choose(PilotWidgets.BdaTargetDropdown, effect);
+        yield return Until("the target result chosen", () => DropdownValue(PilotWidgets.BdaTargetDropdown) == effect, 5);
+        _c.Choose(PilotWidgets.BdaCasualtiesDropdown, casualties);
+        yield return Until("the casualties chosen", () => DropdownValue(PilotWidgets.BdaCasualtiesDropdown) == casualties, 5);
+        foreach (var s in Send("the damage report sent", () => !_c.Eyes.IsShown(PilotWidgets.BdaTargetDropdown))) yield return s;
+    }
+
+    /// <summary>Waits for the end screen to reveal everything, then reads the result off it.</summary>
+    private IEnumerable<PilotStep> EndScreen()
+    {
+        yield return Until("the end screen", () => Over, 60);
+        _missionEnd = Now;
+        yield return Until("the end screen's buttons", () => _c.Eyes.IsShown(PilotWidgets.ButtonsPanel), 20);
+        yield return new PilotStep.Pause("the reveals to settle", 0.6);
+        _milestone("end-screen", 0);
+        yield return new PilotStep.Pause("the end screen in the picture", 0.2);
+        Result = ReadResult();
+    }
+
+    private (bool Passed, int Score, int Stars) ReadResult()
+    {
+        var passed = _c.Eyes.IsShown(PilotWidgets.PassStamp);
+        var score = int.TryParse(_c.Eyes.TextOf(PilotWidgets.ScoreText), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
+        var stars = _c.Host.Find.AllWithTag(PilotWidgets.StarsTag).Count(o => o.ActiveInHierarchy);
+        return (passed, score, stars);
+    }
+}

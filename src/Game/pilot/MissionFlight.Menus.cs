@@ -1,0 +1,39 @@
+using System.Globalization;
+using ObservedFire.Platform.UI;
+
+namespace ObservedFire.Game.Pilot;
+
+public sealed partial class MissionFlight
+{
+    /// <summary>Start menu → mission kinds → standard missions → the mission's summary → its scene.</summary>
+    private IEnumerable<PilotStep> ToMission()
+    {
+        yield return Until("the start menu", () => _c.SceneName == PilotWidgets.StartMenuScene && _c.CanClick(PilotWidgets.StartButton), 120);
+        _c.Click(PilotWidgets.StartButton);
+        yield return Until("the missions menu",
+            () => _c.SceneName == PilotWidgets.MissionKindScene && _c.CanClick(PilotWidgets.StandardMissionsButton));
+        _c.Click(PilotWidgets.StandardMissionsButton);
+
+        var name = PilotWidgets.MissionButtonPrefix + _orders.Mission.ToString(CultureInfo.InvariantCulture);
+        yield return Until($"the standard missions' list", () => _c.SceneName == PilotWidgets.StandardMissionsScene
+            && _c.Eyes.Find(PilotWidgets.MissionButtonPrefix + "1") is not null);
+        if (_c.Eyes.Find(name) is null)
+        {
+            yield return new PilotStep.Fail($"there is no mission {_orders.Mission}");
+            yield break;
+        }
+        yield return Until($"'{name}' laid out", () => _c.Eyes.Find(name) is { ActiveInHierarchy: true } b
+            && RectTransform.Of(b).ScreenRect.Width > 0, 10);
+        if (_c.Eyes.Get<Selectable>(name) is { Interactable: false })
+        {
+            yield return new PilotStep.Fail($"mission {_orders.Mission} is locked");
+            yield break;
+        }
+        yield return Clickable(name, 10);
+        _c.Click(name);
+        yield return Until("the mission's summary", () => _c.SceneName == PilotWidgets.StandardMissionsScene && _c.CanClick(PilotWidgets.SummaryStartButton));
+        _c.Click(PilotWidgets.SummaryStartButton);
+        yield return Until("the mission scene", () => _c.SceneName?.StartsWith(PilotWidgets.MissionScenePrefix, StringComparison.Ordinal) == true, 180);
+        _missionStart = Now;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using ObservedFire.Platform.UI;
+
+namespace ObservedFire.Game.Pilot;
+
+/// <summary>
+/// Reads the interface as a player sees it: widgets by scene-object name (inactive ones included, in the active and the
+/// kept scene), whether one is on screen and takes the pointer, where its centre is, and what it says.
+/// </summary>
+public sealed class WidgetFinder
+{
+    private readonly GameHost _host;
+
+    public WidgetFinder(GameHost host) => _host = host;
+
+    private IEnumerable<Scene> Scenes()
+    {
+        if (_host.Scenes.ActiveScene is { } active) yield return active;
+        yield return _host.Scenes.PersistentScene;
+    }
+
+    /// <summary>Every live object of that name; the ones shown first.</summary>
+    public IEnumerable<SceneObject> All(string name) =>
+        Scenes().SelectMany(s => s.AllObjects()).Where(o => o.IsAlive && o.Name == name).OrderBy(o => o.ActiveInHierarchy ? 0 : 1);
+
+    /// <summary>The object of that name, preferring one that is shown; null when there is none.</summary>
+    public SceneObject? Find(string name) => All(name).FirstOrDefault();
+
+    /// <summary>The object of that name under <paramref name="root"/> (at any depth, inactive ones included).</summary>
+    public static SceneObject? Under(SceneObject root, string name) =>
+        root.SelfAndDescendants().FirstOrDefault(o => o.IsAlive && o.Name == name && o != root);
+
+    public bool IsShown(string name) => All(name).Any(o => o.ActiveInHierarchy);
+
+    /// <summary>Pixel centre of a widget's last laid-out screen rectangle (origin top-left).</summary>
+    public static Vector2 Centre(SceneObject widget)
+    {
+        var r = RectTransform.Of(widget).ScreenRect;
+        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+    }
+
+    /// <summary>
+    /// True when a click at the widget's centre would reach it: it is shown, laid out, interactable (when it is a control)
+    /// and nothing else lies on top of it there.
+    /// </summary>
+    public bool CanClick(SceneObject? widget)
+    {
+        if (widget is null || !widget.IsAlive || !widget.ActiveInHierarchy) return false;
+        if (widget.GetComponent<RectTransform>() is not { } rt || rt.ScreenRect.Width <= 0 || rt.ScreenRect.Height <= 0) return false;
+        if (widget.GetComponent<Selectable>() is { } control && !control.IsInteractable()) return false;
+        var hit = UiContext.For(_host).Raycast(Centre(widget));
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject == widget) return true;
+        return false;
+    }
+
+    /// <summary>The first shown object of that name that a click would reach, or null.</summary>
+    public SceneObject? Clickable(string name) => All(name).FirstOrDefault(CanClick);
+
+    /// <summary>The text a widget shows: its own text, else the first text below it; null when it has none.</summary>
+    public static string? TextOf(SceneObject widget) =>
+        widget.GetComponent<Text>()?.Value ?? widget.GetComponentInChildren<Text>(true)?.Value;
+
+    public string? TextOf(string name) => Find(name) is { } o ? TextOf(o) : null;
+
+    /// <summary>The component of that type on the named object, or null.</summary>
+    public T? Get<T>(string name) where T : Component => Find(name)?.GetComponent<T>();
+}

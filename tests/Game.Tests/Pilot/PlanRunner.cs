@@ -1,0 +1,12 @@
+using ObservedFire.Platform.Core;
+using ObservedFire.Game.Pilot;
+
+namespace ObservedFire.Game.Tests.Pilot;
+
+/// <summary>Ticks a step machine once a frame, as the test pilot does.</summary>
+internal sealed class PlanRunner : Component
+{
+    public StepMachine? machine;
+
+    protected override void Update() => machine?.Tick(Time.NowPrecise, Input);
+}
