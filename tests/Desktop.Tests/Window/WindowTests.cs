@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace ObservedFire.Desktop.Tests.Window;
 
 /// <summary>Starts the real program in a window and checks its screenshots.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
