@@ -27,9 +27,11 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly List<TextLabel3D> _labels = new();
     private readonly RaylibUiSink _ui;
     private readonly Texture2D _particleTexture;
+    private readonly LabelTextureCache _labelTextures;
 
     public RaylibRenderer(ITextDrawer text, RaylibUiSink ui)
     {
+        _labelTextures = new LabelTextureCache(text);
         Text = text;
         _ui = ui;
         _shader = new LitShader();
@@ -39,7 +41,12 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         SetTextureFilter(_particleTexture, TextureFilter.Bilinear);
     }
 
-    public ITextDrawer Text { get; set; }
+    /// <summary>Draws 3-D labels' text (and, through the interface sink, the interface's).</summary>
+    public ITextDrawer Text
+    {
+        get => _labelTextures.Text;
+        set => _labelTextures.Text = value;
+    }
 
     /// <summary>Interface layers drawn over the 3-D picture, in order.</summary>
     public List<IUiPass> UiPasses { get; } = new();
@@ -52,6 +59,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     public void Render(GameHost host)
     {
         Collect(host);
+        foreach (var label in _labels) _labelTextures.Prepare(label);
         var settings = host.Scenes.ActiveScene?.GetSystem<RenderSettings>() ?? new RenderSettings();
         if (_cameras.Count == 0) ClearBackground(new Raylib_cs.Color(12, 14, 16, 255));
         foreach (var cam in _cameras) DrawCamera(host, cam, settings);
@@ -72,6 +80,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
             }
         }
         _meshes.EndFrame();
+        _labelTextures.EndFrame();
         Frames++;
     }
 
@@ -143,11 +152,11 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
 
         DrawMeshes(cam, settings);
         DrawLines(cam, settings);
+        DrawLabels(cam, settings, px);
         DrawParticles(cam, settings, camera3D);
 
         EndMode3D();
         Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
-        DrawLabels(cam, settings, px);
         EndScissorMode();
     }
 
@@ -156,6 +165,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _labelTextures.Dispose();
         _shader.Dispose();
         UnloadTexture(_particleTexture);
     }
