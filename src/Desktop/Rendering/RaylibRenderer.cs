@@ -32,8 +32,8 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     public RaylibRenderer(ITextDrawer text, RaylibUiSink ui)
     {
         _labelTextures = new LabelTextureCache(text);
-        Text = text;
         _ui = ui;
+        Text = text;
         _shader = new LitShader();
         var img = GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         _particleTexture = LoadTextureFromImage(img);
@@ -41,11 +41,15 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         SetTextureFilter(_particleTexture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws 3-D labels' text (and, through the interface sink, the interface's).</summary>
+    /// <summary>Draws the text of 3-D labels and of the interface; set it to swap the text renderer everywhere.</summary>
     public ITextDrawer Text
     {
         get => _labelTextures.Text;
-        set => _labelTextures.Text = value;
+        set
+        {
+            _labelTextures.Text = value;
+            _ui.Text = value;
+        }
     }
 
     /// <summary>Interface layers drawn over the 3-D picture, in order.</summary>

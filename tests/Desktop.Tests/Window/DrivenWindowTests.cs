@@ -4,9 +4,9 @@ using Xunit.Abstractions;
 
 namespace ObservedFire.Desktop.Tests.Window;
 
-/// <summary>Real X input into the running program arrives as engine input (logged by the input check scene).</summary>
+/// <summary>The running program driven from outside with X events: input (logged by the input check scene), resizing.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class InputTests(ITestOutputHelper output) : IDisposable
+public sealed class DrivenWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("of-input-").FullName;
 
@@ -47,5 +47,29 @@ public sealed class InputTests(ITestOutputHelper output) : IDisposable
             Assert.Contains(line, log);
         var typed = string.Concat(log.Split('\n').Where(l => l.Contains("Text '")).Select(l => l[(l.IndexOf('\'') + 1)..l.LastIndexOf('\'')]));
         Assert.Equal("Hi 7", typed);
+    }
+
+    [InputDriverFact]
+    public void A_resized_window_draws_and_captures_at_its_new_size()
+    {
+        var file = Path.Combine(_dir, "resized.png");
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { DesktopProcess.ExecutablePath(), "--scene", GalleryScene.Name, "--screenshot-at", $"3:{file}", "--quit-after", "3.5", "--data-dir", _dir })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        var window = Xdotool.WaitForWindow("ObservedFire", TimeSpan.FromSeconds(15));
+        Assert.NotNull(window);
+        Xdotool.Run("windowsize", window, "1000", "600");
+        Assert.True(p.WaitForExit(30_000), "the program did not quit");
+        Assert.Equal(0, p.ExitCode);
+
+        var png = PngImage.Load(file);
+        Assert.Equal((1000, 600), (png.Width, png.Height));
+        var (r, _, b) = png.At(500, 8);
+        Assert.True(b > r + 20, $"top is not sky: {png.At(500, 8)}");
+        var (gr, gg, gb) = png.At(500, 590);
+        Assert.True(gg > gr && gg > gb, $"bottom is not ground: {png.At(500, 590)}");
     }
 }
