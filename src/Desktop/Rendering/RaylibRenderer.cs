@@ -154,7 +154,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.Viewport(x, GetRenderHeight() - (y + h), w, h);
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(cam.FieldOfView * MathUtil.Deg2Rad, w / (float)h, cam.NearClipPlane, cam.FarClipPlane));
 
-        DrawMeshes(cam, settings);
+        DrawMeshes(cam, settings, ViewFrustum.Of(cam, host.Screen.Width, host.Screen.Height));
         DrawLines(cam, settings);
         DrawLabels(cam, settings, px);
         DrawParticles(cam, settings, camera3D);
