@@ -66,11 +66,13 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("Gallery", log);
     }
 
-    [Fact]
-    public void A_bad_option_exits_with_code_2_before_opening_a_window()
+    [Theory]
+    [InlineData("--size big", "--size")]
+    [InlineData("--data-dir /proc/no-such-folder", "cannot use the data folder")]
+    public void Bad_input_exits_with_code_2_before_opening_a_window(string args, string message)
     {
-        var (code, log) = DesktopProcess.Run(Timeout, "--size", "big");
+        var (code, log) = DesktopProcess.Run(Timeout, args.Split(' '));
         Assert.Equal(2, code);
-        Assert.Contains("--size", log);
+        Assert.Contains(message, log);
     }
 }
