@@ -92,7 +92,7 @@ internal static class GalleryScene
     {
         var o = new SceneObject(scene, "Plinth");
         o.Transform.Position = position;
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = MeshPrimitives.Cylinder(1.4f, 0.5f, 32); r.Color = Color.FromHex("#B9B3A3"); });
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = MeshPrimitives.Cylinder(1.4f, 0.5f, 32); r.Color = Color.FromHex("#B9B3A3"); r.Static = true; });
     }
 
     private static void Label(Scene scene, string text, Vector3 position, float size, Color color)

@@ -17,6 +17,12 @@ internal sealed partial class RaylibRenderer
         var fog = new Vector4((int)settings.FogMode, settings.FogStart, settings.FogEnd, settings.FogDensity);
         _shader.SetScene(Handedness.ToGl(sunDir), sunColor, ambient, Handedness.ToGl(cam.Transform.Position), Rgb(settings.FogColor), fog);
 
+        _shader.Material.Maps[0].Color = Raylib_cs.Color.White;
+        _shader.SetEmission(Vector3.Zero);
+        var identity = Handedness.ModelMatrix(Matrix4x4.Identity);
+        foreach (var batch in _staticBatch.Meshes)
+            if (view.MayContain(batch.Bounds(), Matrix4x4.Identity)) DrawMesh(_meshes.Get(batch), _shader.Material, identity);
+
         foreach (var r in _renderables)
         {
             var toWorld = r.LocalToWorld;

@@ -25,6 +25,8 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly List<LineRenderer> _lines = new();
     private readonly List<ParticleEmitter> _emitters = new();
     private readonly List<TextLabel3D> _labels = new();
+    private readonly List<MeshRenderer> _staticRenderers = new();
+    private readonly StaticBatch _staticBatch = new();
     private readonly RaylibUiSink _ui;
     private readonly Texture2D _particleTexture;
     private readonly LabelTextureCache _labelTextures;
@@ -95,8 +97,10 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         _lines.Clear();
         _emitters.Clear();
         _labels.Clear();
+        _staticRenderers.Clear();
         Gather(host.Scenes.PersistentScene);
         if (host.Scenes.ActiveScene is { } active) Gather(active);
+        _staticBatch.Update(_staticRenderers);
         _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
     }
 
@@ -108,6 +112,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
             switch (c)
             {
                 case EngineCamera cam: _cameras.Add(cam); break;
+                case MeshRenderer m when StaticBatch.Accepts(m): if (m.IsVisible) _staticRenderers.Add(m); break;
                 case IRenderableMesh r: if (r.IsVisible) _renderables.Add(r); break;
                 case LineRenderer l: if (l.Visible) _lines.Add(l); break;
                 case ParticleEmitter p: if (p.Particles.Count > 0) _emitters.Add(p); break;
