@@ -81,7 +81,13 @@ public sealed class Actor : Component
 
     public void ExecutePlayingMessage()
     {
-        AudioManager.instance?.PlayQueuedAudio(actorAudioClips);
+        var manager = AudioManager.instance;
+        if (manager is not null)
+        {
+            // The squelch plays beside the words and adds nothing to messageTime.
+            if (actorAudioClips.Exists(c => c is not null)) manager.PlaySquelch();
+            manager.PlayQueuedAudio(actorAudioClips);
+        }
         wordList.Clear();
     }
 
