@@ -87,13 +87,15 @@ public sealed class TooltipTrigger : Component
             style.fontSize, TextAnchor.UpperLeft);
         text.Color = style.textColor;
         text.Wrap = true;
-        text.SceneObject.AddComponent<SetFont>();
+        var fonts = LocalizationManager.Live; // the tips never create the table themselves
+        if (fonts is not null) text.Font = SetFont.FontFor(fonts, title: false);
         var button = ui.Button(tip, "ButtonText", GetText("ButtonText"), () =>
         {
             Hide();
             style.OnButton.Invoke();
         }, UiRect.At(TextAnchor.LowerRight, -style.padding, style.padding, style.buttonWidth, style.buttonHeight));
-        button.SceneObject.Transform.Find("Text")?.SceneObject.AddComponent<SetFont>(f => f.title = true);
+        if (fonts is not null && button.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } caption)
+            caption.Font = SetFont.FontFor(fonts, title: true);
         return tip;
     }
 }
