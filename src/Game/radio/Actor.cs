@@ -42,10 +42,9 @@ public sealed class Actor : Component
         {
             if (wordList.Count > 0)
             {
-                var manager = AudioManager.instance;
-                actorAudioClips = manager is not null
-                    ? manager.GetAudioClipBasedOnWords(wordList, sounds)
-                    : new List<AudioClip?>();
+                // A speaker never goes silent for want of a manager: the voice keeps its timing.
+                var manager = AudioManager.EnsureExists(Host);
+                actorAudioClips = manager.GetAudioClipBasedOnWords(wordList, sounds);
                 Invoke(nameof(ExecutePlayingMessage), time);
             }
         }

@@ -60,8 +60,7 @@ public static class RadioBuilder
         ui.Image(header, "Header Back", UiRect.Fill(6, 0, 6, 0), accent.WithAlpha(0.18f)).RaycastTarget = false;
         RadioMark(ui, header, accent);
         var sign = ui.Label(header, "Call Sign", callSign, UiRect.Fill(64, 0, 16, 0), 22, TextAnchor.MiddleLeft, FontStyle.Bold);
-        sign.Color = accent;
-        sign.SceneObject.AddComponent<SetFont>(f => f.title = true);
+        sign.Color = accent; // call signs stay in Latin letters in every language: the theme's Latin face
 
         var text = ui.Label(box, "Radio Text", "", UiRect.Fill(TextPadding + 6, TextPadding, TextPadding + 6, HeaderHeight + 6),
             TextMaxSize, TextAnchor.UpperLeft);
