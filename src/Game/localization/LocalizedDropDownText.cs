@@ -18,10 +18,7 @@ public sealed class LocalizedDropDownText : Component
         if (EventManager.instance is not null) EventManager.StartListening(LocalizedText.TranslateEvent, Translate);
     }
 
-    protected override void OnDisable()
-    {
-        if (EventManager.instance is not null) EventManager.StopListening(LocalizedText.TranslateEvent, Translate);
-    }
+    protected override void OnDisable() => EventManager.StopListening(LocalizedText.TranslateEvent, Translate);
 
     protected override void Start()
     {

@@ -15,10 +15,7 @@ public sealed class LocalizedText : Component
         if (EventManager.instance is not null) EventManager.StartListening(TranslateEvent, Translate);
     }
 
-    protected override void OnDisable()
-    {
-        if (EventManager.instance is not null) EventManager.StopListening(TranslateEvent, Translate);
-    }
+    protected override void OnDisable() => EventManager.StopListening(TranslateEvent, Translate);
 
     protected override void Start() => StartCoroutine(LocalizeText());
 
