@@ -16,6 +16,8 @@ public static class EntryFlash
         var theme = UiContext.For(widget.Host).Theme;
         Tween.Cancel(back);
         back.Color = theme.ErrorColor;
-        Tween.Color(() => back.Color, c => back.Color = c, theme.FieldColor, Seconds, back).SetEase(Ease.EaseInQuad);
+        var normal = theme.FieldColor;
+        Tween.Color(() => back.Color, c => back.Color = c, normal, Seconds, back).SetEase(Ease.EaseInQuad)
+            .SetOnComplete(() => back.Color = normal);
     }
 }
