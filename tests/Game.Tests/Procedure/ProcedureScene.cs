@@ -22,13 +22,20 @@ internal sealed class ProcedureScene
 {
     public const float WordSeconds = 0.25f;
 
-    public ProcedureScene(bool soundOn = false, int levelNumber = 2, float targetX = 56, float targetY = 480, bool start = true)
+    public ProcedureScene(bool soundOn = false, int levelNumber = 2, float targetX = 56, float targetY = 480, bool start = true,
+        LANGUAGES language = LANGUAGES.EN)
     {
         Host = GameTestHost.Create(Path.Combine(AppContext.BaseDirectory, "content"));
         Scene = Host.Scenes.ActiveScene!;
         var localization = LocalizationManager.instance;
         Host.RunUntil(() => localization.isReady, 5);
         Assert.True(localization.isReady, "the English table did not load");
+        if (language != LANGUAGES.EN)
+        {
+            localization.ChangeLanguage(language);
+            Host.RunUntil(() => localization.isReady, 5);
+            Assert.True(localization.isReady, $"the {language} table did not load");
+        }
 
         var game = GameManager.instance;
         game.soundOn = soundOn;

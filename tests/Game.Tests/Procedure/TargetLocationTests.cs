@@ -71,6 +71,18 @@ public sealed class TargetLocationTests
     }
 
     [Fact]
+    public void In_spanish_the_panels_and_transmissions_use_the_spanish_texts()
+    {
+        var s = new ProcedureScene(language: ObservedFire.Game.Localization.LANGUAGES.SPANISH);
+        s.ToTargetLocation();
+        Assert.NotEqual("TARGET LOCATION", s.Location.CurrentPanel!.Transform.Find("Title")!.SceneObject.GetComponent<Text>()!.Value);
+        s.Location.OnUpdateGrid("0096000870");
+        s.Location.SendTransmissionTwo_Grid();
+        Assert.Equal("AQUÍ REAPER, COORDENADAS 0096000870 CAMBIO", s.Observer.message);
+        Assert.Equal("AQUÍ MAILMAN, COORDENADAS 0096000870 CORTO", s.Fdc.message);
+    }
+
+    [Fact]
     public void Without_an_error_line_a_refused_grid_is_only_logged()
     {
         var s = new ProcedureScene();
