@@ -111,6 +111,19 @@ public sealed class TargetLocationTests
         Assert.Equal("02500", s.Record.xCoordinates);
     }
 
+    [Fact]
+    public void Enter_in_the_grid_field_sends_the_grid()
+    {
+        var s = new ProcedureScene();
+        s.ToTargetLocation();
+        s.Type(RequestForFirePanels.GridFieldName, "00960087");
+        s.Host.Input.Enqueue(new ObservedFire.Platform.Input.InputEvent.KeyDown(ObservedFire.Platform.Input.Key.Enter));
+        s.Host.Input.Enqueue(new ObservedFire.Platform.Input.InputEvent.KeyUp(ObservedFire.Platform.Input.Key.Enter));
+        s.Host.StepFrames(1);
+        Assert.Equal(("00960", "00870"), (s.Record.xCoordinates, s.Record.yCoordinates));
+        Assert.False(s.Location.CurrentPanel!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(56f, 480f, "00056 00480")]
     [InlineData(0f, 9f, "00000 00009")]
