@@ -5,10 +5,19 @@ namespace ObservedFire.Game.Pilot;
 
 public sealed partial class MissionFlight
 {
+    private bool InMissionScene => _c.SceneName?.StartsWith(PilotWidgets.MissionScenePrefix, StringComparison.Ordinal) == true;
+
     /// <summary>Start menu → mission kinds → standard missions → the mission's summary → its scene.</summary>
     private IEnumerable<PilotStep> ToMission()
     {
-        yield return Until("the start menu", () => _c.SceneName == PilotWidgets.StartMenuScene && _c.CanClick(PilotWidgets.StartButton), 120);
+        yield return Until("the start menu", () => InMissionScene
+            || _c.SceneName == PilotWidgets.StartMenuScene && _c.CanClick(PilotWidgets.StartButton), 120);
+        if (InMissionScene)
+        {
+            // Started straight in a mission (a developer's --scene): no menus to go through.
+            _missionStart = Now;
+            yield break;
+        }
         _c.Click(PilotWidgets.StartButton);
         yield return Until("the missions menu",
             () => _c.SceneName == PilotWidgets.MissionKindScene && _c.CanClick(PilotWidgets.StandardMissionsButton));
@@ -33,7 +42,7 @@ public sealed partial class MissionFlight
         _c.Click(name);
         yield return Until("the mission's summary", () => _c.SceneName == PilotWidgets.StandardMissionsScene && _c.CanClick(PilotWidgets.SummaryStartButton));
         _c.Click(PilotWidgets.SummaryStartButton);
-        yield return Until("the mission scene", () => _c.SceneName?.StartsWith(PilotWidgets.MissionScenePrefix, StringComparison.Ordinal) == true, 180);
+        yield return Until("the mission scene", () => InMissionScene, 180);
         _missionStart = Now;
     }
 }
