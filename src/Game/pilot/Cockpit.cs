@@ -24,6 +24,31 @@ public sealed class Cockpit
 
     public bool CanClick(string name) => Eyes.Clickable(name) is not null;
 
+    /// <summary>Clickable and standing still (see <see cref="WidgetFinder.CanClickSteady"/>).</summary>
+    public bool Ready(string name) => Eyes.Steady(name) is not null;
+
+    /// <summary>The button of a tutorial tip (under "Tooltip …"), which moves the tips on.</summary>
+    public const string TipButton = "ButtonText";
+
+    /// <summary>Clicks away a tutorial tip that waits for its button; false when none is up.</summary>
+    public bool DismissTip()
+    {
+        foreach (var b in Eyes.All(TipButton))
+        {
+            if (!IsTip(b) || !Eyes.CanClickSteady(b)) continue;
+            Click(b);
+            return true;
+        }
+        return false;
+    }
+
+    private static bool IsTip(SceneObject o)
+    {
+        for (var t = o.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.Name.StartsWith("Tooltip ", StringComparison.Ordinal)) return true;
+        return false;
+    }
+
     /// <summary>Clicks the first clickable widget of that name.</summary>
     public void Click(string name) => Click(Need(name));
 

@@ -22,14 +22,14 @@ public sealed partial class MissionFlight
         _roundFrom = _impacts.Count;
         while (true)
         {
-            yield return Until("the next call or the observation options", () => Over || _c.CanClick(PilotWidgets.ShotOutButton)
-                || _c.CanClick(PilotWidgets.SplashOutButton) || _c.CanClick(PilotWidgets.RoundsCompleteButton)
-                || _c.CanClick(PilotWidgets.EndMissionButton), 120);
+            yield return Until("the next call or the observation options", () => Over || _c.Ready(PilotWidgets.ShotOutButton)
+                || _c.Ready(PilotWidgets.SplashOutButton) || _c.Ready(PilotWidgets.RoundsCompleteButton)
+                || _c.Ready(PilotWidgets.EndMissionButton), 120);
             if (Over) yield break;
-            if (Answer(PilotWidgets.ShotOutButton) || Answer(PilotWidgets.SplashOutButton) || Answer(PilotWidgets.RoundsCompleteButton))
+            var call = new[] { PilotWidgets.ShotOutButton, PilotWidgets.SplashOutButton, PilotWidgets.RoundsCompleteButton }.FirstOrDefault(_c.Ready);
+            if (call is not null)
             {
-                yield return Until("the call answered", () => Over || !_c.Eyes.IsShown(PilotWidgets.ShotOutButton)
-                    && !_c.Eyes.IsShown(PilotWidgets.SplashOutButton) && !_c.Eyes.IsShown(PilotWidgets.RoundsCompleteButton), 10);
+                foreach (var s in Press($"'{call}' answered", call, () => !_c.Eyes.IsShown(call))) yield return s;
                 continue;
             }
 
@@ -37,21 +37,14 @@ public sealed partial class MissionFlight
             var decision = Decide();
             if (decision is null)
             {
-                _c.Click(PilotWidgets.EndMissionButton);
+                foreach (var s in Press("the mission ended", PilotWidgets.EndMissionButton, () => !_c.Eyes.IsShown(PilotWidgets.EndMissionButton)))
+                    yield return s;
                 yield break;
             }
             _roundFrom = _impacts.Count;
             foreach (var s in decision) yield return s;
             if (Over) yield break;
         }
-    }
-
-    /// <summary>Clicks the answer button of a call when it is up.</summary>
-    private bool Answer(string button)
-    {
-        if (!_c.CanClick(button)) return false;
-        _c.Click(button);
-        return true;
     }
 
     /// <summary>What to do on the observation options; null ends the mission.</summary>
@@ -65,7 +58,7 @@ public sealed partial class MissionFlight
         if (impact is null)
         {
             // Nothing was seen to land (no ground below it): ask for the same again, a few times at most.
-            return ++_repeats > 3 ? null : Click(PilotWidgets.RepeatButton, "a repeat asked for");
+            return ++_repeats > 3 ? null : Option("a repeat asked for", PilotWidgets.RepeatButton);
         }
         if (_orders.Conduct == PilotConduct.WasteRounds)
             return _corrections == 0 ? Correct(AwayFromTarget) : FireForEffect();
@@ -80,15 +73,13 @@ public sealed partial class MissionFlight
     {
         _fireForEffectSent = true;
         var from = _impacts.Count;
-        foreach (var s in Click(PilotWidgets.FireForEffectButton, "fire for effect asked for")) yield return s;
+        foreach (var s in Option("fire for effect asked for", PilotWidgets.FireForEffectButton)) yield return s;
         _milestoneAfter = from + 3;
     }
 
-    private IEnumerable<PilotStep> Click(string button, string what)
-    {
-        _c.Click(button);
-        yield return Until(what, () => Over || !_c.Eyes.IsShown(PilotWidgets.EndMissionButton), 10);
-    }
+    /// <summary>Picks one of the observation options (which closes the options panel).</summary>
+    private IEnumerable<PilotStep> Option(string what, string button) =>
+        Press(what, button, () => !_c.Eyes.IsShown(PilotWidgets.EndMissionButton));
 
     /// <summary>Impacts after which the fire for effect is in the picture, or -1.</summary>
     private int _milestoneAfter = -1;
@@ -105,8 +96,7 @@ public sealed partial class MissionFlight
     private IEnumerable<PilotStep> Correct(Correction correction)
     {
         _corrections++;
-        _c.Click(PilotWidgets.AdjustButton);
-        yield return Clickable(PilotWidgets.LeftButton, 10);
+        foreach (var s in Press("the correction panel", PilotWidgets.AdjustButton, () => _c.Eyes.IsShown(PilotWidgets.LeftButton))) yield return s;
         if (Over) yield break;
 
         if (correction.LeftRight is { } lr)
@@ -114,29 +104,25 @@ public sealed partial class MissionFlight
         if (correction.AddDrop is { } ad)
         {
             var button = ad.Word == "add" ? PilotWidgets.AddButton : PilotWidgets.DropButton;
-            if (!_c.CanClick(button) && correction.LeftRight is null)
+            yield return Until($"'{button}' offered", () => _c.Eyes.IsShown(button) || Over, 2, quiet: true);
+            if (!_c.Eyes.IsShown(button) && correction.LeftRight is null)
             {
                 // The tutorial shows add and drop only once a lateral shift has been looked at: open and close one.
-                _c.Click(PilotWidgets.LeftButton);
-                yield return Clickable(PilotWidgets.CorrectionDistanceField, 5);
-                _c.Click(PilotWidgets.LeftButton);
-                yield return Until("the lateral shift closed", () => !_c.Eyes.IsShown(PilotWidgets.CorrectionDistanceField), 5);
+                foreach (var s in Press("a lateral shift looked at", PilotWidgets.LeftButton, DistanceShown)) yield return s;
+                foreach (var s in Press("the lateral shift closed", PilotWidgets.LeftButton, () => !DistanceShown())) yield return s;
             }
-            yield return Clickable(button, 15);
-            if (Over) yield break;
             foreach (var s in Direction(button, ad.Metres)) yield return s;
         }
         foreach (var s in Send($"the correction {correction} sent", () => !_c.Eyes.IsShown(PilotWidgets.LeftButton))) yield return s;
     }
 
-    /// <summary>Selects a direction button and types its distance.</summary>
+    private bool DistanceShown() => _c.Eyes.IsShown(PilotWidgets.CorrectionDistanceField);
+
+    /// <summary>Selects a direction button (its fresh distance shows "0") and types its distance.</summary>
     private IEnumerable<PilotStep> Direction(string button, int metres)
     {
-        _c.Click(button);
-        yield return Until($"'{button}' selected", () => _c.CanClick(PilotWidgets.CorrectionDistanceField)
-            && FieldText(PilotWidgets.CorrectionDistanceField) == "0", 5);
-        var text = metres.ToString(CultureInfo.InvariantCulture);
-        _c.TypeInto(PilotWidgets.CorrectionDistanceField, text);
-        yield return Until($"{metres} m typed", () => FieldText(PilotWidgets.CorrectionDistanceField) == text, 5);
+        foreach (var s in Press($"'{button}' selected", button, () => DistanceShown() && FieldText(PilotWidgets.CorrectionDistanceField) == "0"))
+            yield return s;
+        foreach (var s in Type(PilotWidgets.CorrectionDistanceField, metres.ToString(CultureInfo.InvariantCulture))) yield return s;
     }
 }

@@ -11,15 +11,13 @@ public sealed partial class MissionFlight
     /// <summary>The battle damage assessment: what became of the target and the casualties, as seen from the impacts.</summary>
     private IEnumerable<PilotStep> ReportDamage()
     {
-        yield return Until("the damage report", () => Over || _c.CanClick(PilotWidgets.BdaTargetDropdown) && _c.CanClick(PilotWidgets.SendButton), 30);
+        yield return Until("the damage report", () => Over || _c.Ready(PilotWidgets.BdaTargetDropdown), 30);
         if (Over) yield break;
         var hits = _impacts.Impacts.Count(i => Vector2.Distance(i.Point, _target) <= _orders.OnTargetMetres);
         var effect = hits >= 4 ? DestroyedOption : DamagedOption;
         var casualties = _mission!.numberOfPeopleToKill > 0 && hits > 0 ? HeavyOption : NilOption;
-        _c.Choose(PilotWidgets.BdaTargetDropdown, effect);
-        yield return Until("the target result chosen", () => DropdownValue(PilotWidgets.BdaTargetDropdown) == effect, 5);
-        _c.Choose(PilotWidgets.BdaCasualtiesDropdown, casualties);
-        yield return Until("the casualties chosen", () => DropdownValue(PilotWidgets.BdaCasualtiesDropdown) == casualties, 5);
+        foreach (var s in Choose(PilotWidgets.BdaTargetDropdown, effect)) yield return s;
+        foreach (var s in Choose(PilotWidgets.BdaCasualtiesDropdown, casualties)) yield return s;
         foreach (var s in Send("the damage report sent", () => !_c.Eyes.IsShown(PilotWidgets.BdaTargetDropdown))) yield return s;
     }
 

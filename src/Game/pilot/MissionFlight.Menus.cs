@@ -11,20 +11,20 @@ public sealed partial class MissionFlight
     private IEnumerable<PilotStep> ToMission()
     {
         yield return Until("the start menu", () => InMissionScene
-            || _c.SceneName == PilotWidgets.StartMenuScene && _c.CanClick(PilotWidgets.StartButton), 120);
+            || _c.SceneName == PilotWidgets.StartMenuScene && _c.Ready(PilotWidgets.StartButton), 120);
         if (InMissionScene)
         {
             // Started straight in a mission (a developer's --scene): no menus to go through.
             _missionStart = Now;
             yield break;
         }
-        _c.Click(PilotWidgets.StartButton);
-        yield return Until("the missions menu",
-            () => _c.SceneName == PilotWidgets.MissionKindScene && _c.CanClick(PilotWidgets.StandardMissionsButton));
-        _c.Click(PilotWidgets.StandardMissionsButton);
+        foreach (var s in Press("the missions menu", PilotWidgets.StartButton, () => _c.SceneName != PilotWidgets.StartMenuScene)) yield return s;
+        yield return Until("the missions menu", () => _c.SceneName == PilotWidgets.MissionKindScene);
+        foreach (var s in Press("the standard missions' list", PilotWidgets.StandardMissionsButton,
+            () => _c.SceneName != PilotWidgets.MissionKindScene)) yield return s;
 
         var name = PilotWidgets.MissionButtonPrefix + _orders.Mission.ToString(CultureInfo.InvariantCulture);
-        yield return Until($"the standard missions' list", () => _c.SceneName == PilotWidgets.StandardMissionsScene
+        yield return Until("the standard missions' list", () => _c.SceneName == PilotWidgets.StandardMissionsScene
             && _c.Eyes.Find(PilotWidgets.MissionButtonPrefix + "1") is not null);
         if (_c.Eyes.Find(name) is null)
         {
@@ -38,10 +38,9 @@ public sealed partial class MissionFlight
             yield return new PilotStep.Fail($"mission {_orders.Mission} is locked");
             yield break;
         }
-        yield return Clickable(name, 10);
-        _c.Click(name);
-        yield return Until("the mission's summary", () => _c.SceneName == PilotWidgets.StandardMissionsScene && _c.CanClick(PilotWidgets.SummaryStartButton));
-        _c.Click(PilotWidgets.SummaryStartButton);
+        foreach (var s in Press("the mission's summary", name, () => _c.Eyes.IsShown(PilotWidgets.SummaryStartButton), 10)) yield return s;
+        foreach (var s in Press("the mission scene", PilotWidgets.SummaryStartButton, () => _c.SceneName != PilotWidgets.StandardMissionsScene))
+            yield return s;
         yield return Until("the mission scene", () => InMissionScene, 180);
         _missionStart = Now;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ObservedFire.Game.Mission;
 using ObservedFire.Platform.UI;
@@ -32,7 +33,7 @@ public sealed partial class MissionFlight
         }
         _milestone("warning-order", 0);
         yield return new PilotStep.Pause("the warning order panel in the picture", 0.2);
-        _c.Click(order);
+        foreach (var s in Press("the warning order sent", order, () => !_c.Eyes.IsShown(order))) yield return s;
         if (_orders.Conduct == PilotConduct.Idle) yield break;
 
         foreach (var s in _polar ? PolarLocation() : GridLocation()) yield return s;
@@ -45,23 +46,16 @@ public sealed partial class MissionFlight
     private IEnumerable<PilotStep> GridLocation()
     {
         var grid = FireGeometry.TenDigitGrid(_target);
-        yield return Clickable(PilotWidgets.GridField);
-        if (Over) yield break;
-        _c.TypeInto(PilotWidgets.GridField, grid);
-        yield return Until($"the grid {grid} typed", () => FieldText(PilotWidgets.GridField) == grid, 5);
+        foreach (var s in Type(PilotWidgets.GridField, grid)) yield return s;
         foreach (var s in Send("the grid sent", () => !_c.Eyes.IsShown(PilotWidgets.GridField))) yield return s;
     }
 
     private IEnumerable<PilotStep> PolarLocation()
     {
         var direction = FireGeometry.FourDigits(_mils);
-        var distance = FireGeometry.DistanceMetres(Vector2.Zero, _target).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        yield return Clickable(PilotWidgets.PolarDirectionField);
-        if (Over) yield break;
-        _c.TypeInto(PilotWidgets.PolarDirectionField, direction);
-        _c.TypeInto(PilotWidgets.PolarDistanceField, distance);
-        yield return Until($"direction {direction} and distance {distance} typed",
-            () => FieldText(PilotWidgets.PolarDirectionField) == direction && FieldText(PilotWidgets.PolarDistanceField) == distance, 5);
+        var distance = FireGeometry.DistanceMetres(Vector2.Zero, _target).ToString(CultureInfo.InvariantCulture);
+        foreach (var s in Type(PilotWidgets.PolarDirectionField, direction)) yield return s;
+        foreach (var s in Type(PilotWidgets.PolarDistanceField, distance)) yield return s;
         foreach (var s in Send("the polar location sent", () => !_c.Eyes.IsShown(PilotWidgets.PolarDistanceField))) yield return s;
     }
 
@@ -70,16 +64,10 @@ public sealed partial class MissionFlight
         var m = _mission!;
         var people = m.numberOfVehOrBuildingsToDestroy == 0 && m.numberOfPeopleToKill > 0;
         var count = people ? m.numberOfPeopleToKill : Math.Max(1, m.numberOfVehOrBuildingsToDestroy);
-        var type = people ? TroopsOption : LightVehiclesOption;
-        yield return Until("the target description", () => (_c.CanClick(PilotWidgets.TargetTypeDropdown) && _c.CanClick(PilotWidgets.SendButton)) || Over);
-        if (Over) yield break;
-        _c.Choose(PilotWidgets.TargetTypeDropdown, type);
-        yield return Until("the target type chosen", () => DropdownValue(PilotWidgets.TargetTypeDropdown) == type, 5);
-        _c.Choose(PilotWidgets.SurroundingsDropdown, InOpenOption);
-        yield return Until("the surroundings chosen", () => DropdownValue(PilotWidgets.SurroundingsDropdown) == InOpenOption, 5);
-        var number = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _c.TypeInto(PilotWidgets.TargetNumberField, number);
-        yield return Until("the number of targets typed", () => FieldText(PilotWidgets.TargetNumberField) == number, 5);
+        yield return Until("the target description", () => _c.Ready(PilotWidgets.TargetTypeDropdown) || Over);
+        foreach (var s in Choose(PilotWidgets.TargetTypeDropdown, people ? TroopsOption : LightVehiclesOption)) yield return s;
+        foreach (var s in Choose(PilotWidgets.SurroundingsDropdown, InOpenOption)) yield return s;
+        foreach (var s in Type(PilotWidgets.TargetNumberField, count.ToString(CultureInfo.InvariantCulture))) yield return s;
         foreach (var s in Send("the target description sent", () => !_c.Eyes.IsShown(PilotWidgets.TargetTypeDropdown))) yield return s;
     }
 
@@ -87,27 +75,20 @@ public sealed partial class MissionFlight
     private IEnumerable<PilotStep> ReadBackMessageToObserver()
     {
         if (!_polar)
-        {
-            var direction = FireGeometry.FourDigits(_mils);
-            yield return Clickable(PilotWidgets.MtoDirectionField);
-            if (Over) yield break;
-            _c.TypeInto(PilotWidgets.MtoDirectionField, direction);
-            yield return Until($"direction {direction} typed", () => FieldText(PilotWidgets.MtoDirectionField) == direction, 5);
-        }
+            foreach (var s in Type(PilotWidgets.MtoDirectionField, FireGeometry.FourDigits(_mils))) yield return s;
         yield return Clickable(PilotWidgets.AckButton, 90);
-        if (Over) yield break;
-        _c.Click(PilotWidgets.AckButton);
-        yield return Until("the read-back sent", () => !_c.Eyes.IsShown(PilotWidgets.AckButton) || Over, 10);
+        foreach (var s in Press("the read-back sent", PilotWidgets.AckButton, () => !_c.Eyes.IsShown(PilotWidgets.AckButton))) yield return s;
     }
 
-    /// <summary>Clicks the shown panel's send button and waits until <paramref name="sent"/> holds.</summary>
-    private IEnumerable<PilotStep> Send(string what, Func<bool> sent)
-    {
-        yield return Clickable(PilotWidgets.SendButton, 30);
-        if (Over) yield break;
-        _c.Click(PilotWidgets.SendButton);
-        yield return Until(what, () => sent() || Over, 10);
-    }
+    private IEnumerable<PilotStep> Type(string field, string text) =>
+        Attempt($"'{text}' typed into '{field}'", field, () => _c.TypeInto(field, text), () => FieldText(field) == text);
+
+    private IEnumerable<PilotStep> Choose(string dropdown, int index) =>
+        Attempt($"entry {index} of '{dropdown}' chosen", dropdown, () => _c.Choose(dropdown, index),
+            () => DropdownValue(dropdown) == index && _c.Eyes.Get<Dropdown>(dropdown) is { IsExpanded: false });
+
+    /// <summary>Clicks the shown panel's send button until <paramref name="sent"/> holds.</summary>
+    private IEnumerable<PilotStep> Send(string what, Func<bool> sent) => Press(what, PilotWidgets.SendButton, sent);
 
     private string? FieldText(string name) => _c.Eyes.All(name).FirstOrDefault(o => o.ActiveInHierarchy)?.GetComponent<InputField>()?.Text;
 

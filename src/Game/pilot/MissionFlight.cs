@@ -59,8 +59,31 @@ public sealed partial class MissionFlight
     /// <summary>The mission has ended (by the player, the clock, the rounds or a failure) and the end screen is up.</summary>
     private bool Over => _c.SceneName == PilotWidgets.EndScene;
 
-    private static PilotStep Until(string what, Func<bool> condition, double limit = 60) => new PilotStep.Until(what, condition, limit);
+    private static PilotStep Until(string what, Func<bool> condition, double limit = 60, bool quiet = false) =>
+        new PilotStep.Until(what, condition, limit, quiet);
 
-    /// <summary>Waits until the widget can be clicked, or until the mission is over.</summary>
-    private PilotStep Clickable(string name, double limit = 60) => Until($"'{name}'", () => _c.CanClick(name) || Over, limit);
+    /// <summary>Waits until the widget can be clicked and stands still, or until the mission is over.</summary>
+    private PilotStep Clickable(string name, double limit = 60) => Until($"'{name}'", () => _c.Ready(name) || Over, limit);
+
+    /// <summary>
+    /// Works a widget until what the action should bring about holds: waits for the widget, acts, watches for a few
+    /// seconds and tries again (a click can land on a tip that popped up meanwhile); fails after <paramref name="tries"/>.
+    /// </summary>
+    private IEnumerable<PilotStep> Attempt(string what, string widget, Action act, Func<bool> done, int tries = 3, double wait = 60)
+    {
+        for (var i = 0; i < tries; i++)
+        {
+            yield return Clickable(widget, wait);
+            if (Over) yield break;
+            if (done()) yield break;
+            act();
+            yield return new PilotStep.Until(what, () => done() || Over, 4, Quiet: true);
+            if (done() || Over) yield break;
+        }
+        yield return new PilotStep.Fail($"{what}: nothing came of it after {tries} tries");
+    }
+
+    /// <summary>Clicks a button until <paramref name="done"/> holds.</summary>
+    private IEnumerable<PilotStep> Press(string what, string button, Func<bool> done, double wait = 60) =>
+        Attempt(what, button, () => _c.Click(button), done, wait: wait);
 }

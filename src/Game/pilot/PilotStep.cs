@@ -6,8 +6,11 @@ namespace ObservedFire.Game.Pilot;
 /// </summary>
 public abstract record PilotStep(string What)
 {
-    /// <summary>Waits until <paramref name="condition"/> holds; the flight fails when <paramref name="limitSeconds"/> pass first.</summary>
-    public sealed record Until(string What, Func<bool> Condition, double LimitSeconds = 60) : PilotStep(What);
+    /// <summary>
+    /// Waits until <paramref name="condition"/> holds; when <paramref name="limitSeconds"/> pass first the flight fails, or,
+    /// with <paramref name="quiet"/>, goes on (the plan then looks again and may try once more).
+    /// </summary>
+    public sealed record Until(string What, Func<bool> Condition, double LimitSeconds = 60, bool Quiet = false) : PilotStep(What);
 
     /// <summary>Lets game seconds pass.</summary>
     public sealed record Pause(string What, double Seconds) : PilotStep(What);

@@ -59,7 +59,9 @@ public sealed class StepMachine
         {
             case PilotStep.Until u:
                 if (u.Condition()) return true;
-                if (now - _since > u.LimitSeconds) End($"gave up waiting for {u.What} after {u.LimitSeconds:0} s");
+                if (now - _since <= u.LimitSeconds) return false;
+                if (u.Quiet) return true;
+                End($"gave up waiting for {u.What} after {u.LimitSeconds:0} s");
                 return false;
             case PilotStep.Pause p:
                 return now - _since >= p.Seconds;

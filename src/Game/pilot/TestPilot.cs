@@ -61,6 +61,8 @@ public sealed class TestPilot : Component
         _impacts.Scan(Host);
         _flight.WatchMilestones();
         RunDueMilestones();
+        // A reflex, outside the plan: tutorial tips are read and clicked away as they come.
+        if (_cockpit.Hands.IsIdle) _cockpit.DismissTip();
         _machine.Tick(Time.NowPrecise, Input);
         if (!_machine.Finished) return;
         var (passed, score, stars) = _flight.Result;

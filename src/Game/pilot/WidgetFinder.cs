@@ -19,9 +19,23 @@ public sealed class WidgetFinder
         yield return _host.Scenes.PersistentScene;
     }
 
-    /// <summary>Every live object of that name; the ones shown first.</summary>
-    public IEnumerable<SceneObject> All(string name) =>
-        Scenes().SelectMany(s => s.AllObjects()).Where(o => o.IsAlive && o.Name == name).OrderBy(o => o.ActiveInHierarchy ? 0 : 1);
+    private readonly Dictionary<string, List<SceneObject>> _byName = new();
+    private long _cachedFrame = -1;
+
+    /// <summary>Every live object of that name; the ones shown first. Each name is looked up once a frame.</summary>
+    public IReadOnlyList<SceneObject> All(string name)
+    {
+        var frame = _host.Time.FrameCount;
+        if (frame != _cachedFrame)
+        {
+            _byName.Clear();
+            _cachedFrame = frame;
+        }
+        if (_byName.TryGetValue(name, out var found) && found.TrueForAll(o => o.IsAlive)) return found;
+        found = Scenes().SelectMany(s => s.AllObjects()).Where(o => o.IsAlive && o.Name == name).OrderBy(o => o.ActiveInHierarchy ? 0 : 1).ToList();
+        _byName[name] = found;
+        return found;
+    }
 
     /// <summary>The object of that name, preferring one that is shown; null when there is none.</summary>
     public SceneObject? Find(string name) => All(name).FirstOrDefault();
@@ -56,6 +70,27 @@ public sealed class WidgetFinder
 
     /// <summary>The first shown object of that name that a click would reach, or null.</summary>
     public SceneObject? Clickable(string name) => All(name).FirstOrDefault(CanClick);
+
+    private readonly Dictionary<SceneObject, (ObservedFire.Platform.Mathematics.Rect Rect, long Frame, int Seen)> _steady =
+        new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// True when the widget can be clicked and has stood in the same place for the last few frames it was looked at, so
+    /// that a click aimed now still finds it (a list that is still laying itself out moves its entries).
+    /// </summary>
+    public bool CanClickSteady(SceneObject? widget, int frames = 3)
+    {
+        if (!CanClick(widget)) return false;
+        var rect = RectTransform.Of(widget!).ScreenRect;
+        var frame = _host.Time.FrameCount;
+        var seen = _steady.TryGetValue(widget!, out var last) && last.Rect == rect && last.Frame >= frame - 1 ? last.Seen + (last.Frame == frame ? 0 : 1) : 1;
+        if (_steady.Count > 512) _steady.Clear();
+        _steady[widget!] = (rect, frame, seen);
+        return seen >= frames;
+    }
+
+    /// <summary>The first object of that name that can be clicked and has stood still, or null.</summary>
+    public SceneObject? Steady(string name) => All(name).FirstOrDefault(o => CanClickSteady(o));
 
     /// <summary>The text a widget shows: its own text, else the first text below it; null when it has none.</summary>
     public static string? TextOf(SceneObject widget) =>
