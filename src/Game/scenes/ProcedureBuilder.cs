@@ -4,5 +4,6 @@ public static class ProcedureBuilder
 {
     public static void Build(Scene scene, MissionSceneParts parts)
     {
+        Panels.AfterRequestPanels.Build(scene, parts);
     }
 }
