@@ -161,6 +161,22 @@ internal sealed class AfterRequestRig
 
     public Transmission Last(string who) => Heard.Last(t => t.Speaker == who);
 
+    /// <summary>Skips the message to observer: the first round is in the air and the adjustments begin.</summary>
+    public void EnterAdjustments()
+    {
+        Mto.CleanUp();
+        Machine.ChangeState(Adj);
+        Step();
+    }
+
+    /// <summary>Lands the round in the air and steps to the observation options.</summary>
+    public void LandAndObserve(int roundsUsed = 1)
+    {
+        Land(roundsUsed);
+        Step();
+        Assert.True(Shows(AdjustmentCallPanels.AdjustButtonName), "the observation options did not open");
+    }
+
     // ---- the aim point's part ----
 
     /// <summary>The round or pattern in the air lands: the aim point's flag, and the rounds it used.</summary>
