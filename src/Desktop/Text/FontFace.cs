@@ -17,7 +17,7 @@ public sealed class FontFace : IDisposable
     private readonly StbTrueType.stbtt_fontinfo _info;
     private bool _disposed;
 
-    private FontFace(string name, byte[] data)
+    private FontFace(string name, byte[] data, LineMetrics? lineMetrics)
     {
         Name = name;
         if (FontFileCheck.Problem(data) is { } problem)
@@ -39,9 +39,9 @@ public sealed class FontFace : IDisposable
 
         _font.SetScale(UnitsPerEm, UnitsPerEm);
         var extents = _font.TryGetHorizontalFontExtents(out var e) ? e : default;
-        Ascent = extents.Ascender / (float)UnitsPerEm;
-        Descent = -extents.Descender / (float)UnitsPerEm;
-        LineGap = extents.LineGap / (float)UnitsPerEm;
+        Ascent = lineMetrics?.Ascent ?? extents.Ascender / (float)UnitsPerEm;
+        Descent = lineMetrics?.Descent ?? -extents.Descender / (float)UnitsPerEm;
+        LineGap = lineMetrics?.LineGap ?? extents.LineGap / (float)UnitsPerEm;
     }
 
     /// <summary>File name without folder, e.g. "NotoSans-Regular.ttf".</summary>
@@ -64,7 +64,9 @@ public sealed class FontFace : IDisposable
     internal StbTrueType.stbtt_fontinfo Rasterizer => _info;
 
     /// <summary>Loads a font file, or throws with the path and the reason.</summary>
-    public static FontFace Load(string path)
+    /// <param name="path">The TTF file.</param>
+    /// <param name="lineMetrics">Line box in em in place of the font's own (hhea) values.</param>
+    public static FontFace Load(string path, LineMetrics? lineMetrics = null)
     {
         if (!File.Exists(path))
         {
@@ -73,7 +75,7 @@ public sealed class FontFace : IDisposable
 
         try
         {
-            return new FontFace(Path.GetFileName(path), File.ReadAllBytes(path));
+            return new FontFace(Path.GetFileName(path), File.ReadAllBytes(path), lineMetrics);
         }
         catch (Exception ex) when (ex is not InvalidDataException and not IOException)
         {

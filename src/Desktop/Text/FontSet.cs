@@ -15,6 +15,10 @@ public sealed class FontSet : IDisposable
     public const string ArabicRegularFile = "NotoSansArabic-Regular.ttf";
     public const string ArabicBoldFile = "NotoSansArabic-Bold.ttf";
 
+    // Noto Sans Arabic's own line box (1.37 em up, 0.74 em down) is sized for stacked marks that interface
+    // texts do not use; this one holds letters with their usual marks and keeps lines close to Latin ones.
+    private static readonly LineMetrics ArabicLine = new(1.1f, 0.5f, 0f);
+
     private readonly List<FontFace> _faces;
     private readonly FontFace[] _latin;
     private readonly FontFace[] _arabic;
@@ -40,9 +44,9 @@ public sealed class FontSet : IDisposable
         var faces = new List<FontFace>();
         try
         {
-            FontFace Open(string file)
+            FontFace Open(string file, LineMetrics? line = null)
             {
-                var face = FontFace.Load(Path.Combine(fontsFolder, file));
+                var face = FontFace.Load(Path.Combine(fontsFolder, file), line);
                 faces.Add(face);
                 return face;
             }
@@ -50,8 +54,8 @@ public sealed class FontSet : IDisposable
             var regular = Open(LatinRegularFile);
             var bold = Open(LatinBoldFile);
             var mono = Open(LatinMonoFile);
-            var arabic = Open(ArabicRegularFile);
-            var arabicBold = Open(ArabicBoldFile);
+            var arabic = Open(ArabicRegularFile, ArabicLine);
+            var arabicBold = Open(ArabicBoldFile, ArabicLine);
             return new FontSet(faces, [regular, bold, mono], [arabic, arabicBold, arabic]);
         }
         catch
