@@ -43,11 +43,13 @@ internal sealed class AfterRequestRig
     public FireMission Fire { get; }
     public MissionData Mission { get; }
     public List<Transmission> Heard { get; } = new();
+    public RecordingTutorial? Tutorial { get; }
 
     public FireMissionData Record => Fire.data;
     public double Now => Host.Time.NowPrecise;
 
-    public AfterRequestRig(MissionType kind = MissionType.TARVO, bool soundOn = false, string targetNumber = "1001", int roundsRemaining = 28)
+    public AfterRequestRig(MissionType kind = MissionType.TARVO, bool soundOn = false, string targetNumber = "1001", int roundsRemaining = 28,
+        bool tutorial = false)
     {
         Host = GameTestHost.Create(Path.Combine(AppContext.BaseDirectory, "content"));
         Scene = Host.Scenes.ActiveScene!;
@@ -82,6 +84,7 @@ internal sealed class AfterRequestRig
             m.forwardDirectionController = Fdc;
         });
         AfterRequestPanels.Attach(Machine);
+        if (tutorial) Tutorial = new SceneObject(Scene, "Tutorial").AddComponent<RecordingTutorial>();
         Host.StepFrames(1); // Start: the fire mission's fresh record
         Record.xCoordinates = "01000";
         Record.yCoordinates = "02000";
