@@ -43,14 +43,13 @@ public static class AdjustmentCallPanels
         var kit = new PanelKit(scene);
         var ui = kit.Ui;
         var theme = ui.Theme;
-        var panel = kit.Frame(scene, parent, "Observation Panel", 1100, 200, "game_screen_ui_observation_title");
+        var panel = kit.Frame(scene, parent, "Observation Panel", 1180, 150, "game_screen_ui_observation_title");
         var h = theme.ButtonHeight;
-        var adjust = ui.Button(panel, AdjustButtonName, PanelKit.T("game_screen_ui_observation_adjust"), state.AdjustButtonPressed,
-            PanelKit.FromTop(16, 70, 240, h));
-        var repeat = ui.Button(panel, RepeatButtonName, PanelKit.T("game_screen_ui_observation_repeat"), state.RepeatButtonPressed,
-            PanelKit.FromTop(272, 70, 200, h));
+        UiRect Bottom(float x, float width) => UiRect.At(TextAnchor.LowerLeft, x, theme.Padding, width, h);
+        var adjust = ui.Button(panel, AdjustButtonName, PanelKit.T("game_screen_ui_observation_adjust"), state.AdjustButtonPressed, Bottom(16, 220));
+        var repeat = ui.Button(panel, RepeatButtonName, PanelKit.T("game_screen_ui_observation_repeat"), state.RepeatButtonPressed, Bottom(248, 180));
         var ffe = ui.Button(panel, TargetRoundFireForEffectButtonName, PanelKit.T("game_screen_ui_observation_tgt_ffe"),
-            state.TargetRoundFireForEffect, PanelKit.FromTop(488, 70, 380, h));
+            state.TargetRoundFireForEffect, Bottom(440, 460));
         var end = kit.SendButton(panel, state.EndMissionButtonPressed, "game_screen_ui_observation_end_mission");
         end.SceneObject.Name = EndMissionButtonName;
         end.GetComponent<Image>()!.OutlineColor = theme.ErrorColor;

@@ -31,12 +31,14 @@ public static class MessageToObserverPanels
         return panel;
     });
 
-    /// <summary>The waiting line, then the read-back button over it (drawn later, so on top), hidden.</summary>
+    /// <summary>The waiting line, then the read-back button exactly over it (drawn later, so on top), hidden.</summary>
     private static void AddAcknowledgement(PanelKit kit, SceneObject panel)
     {
         var theme = kit.Ui.Theme;
-        kit.Ui.Label(panel, "WaitingLabel", PanelKit.T("game_screen_ui_mto_waiting"),
-            UiRect.At(TextAnchor.LowerRight, -theme.Padding, theme.Padding, 420, theme.ButtonHeight), 0, TextAnchor.MiddleRight).Color = theme.DimTextColor;
+        var waiting = kit.Ui.Label(panel, "WaitingLabel", PanelKit.T("game_screen_ui_mto_waiting"),
+            UiRect.At(TextAnchor.LowerRight, -theme.Padding, theme.Padding, PanelKit.SendWidth, theme.ButtonHeight), 0, TextAnchor.MiddleCenter);
+        waiting.Color = theme.DimTextColor;
+        waiting.BestFit = true;
         var ack = kit.SendButton(panel, null, "game_screen_ui_mto_read_back");
         ack.SceneObject.Name = AckButtonName;
         ack.SceneObject.SetActive(false);

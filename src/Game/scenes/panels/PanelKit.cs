@@ -13,6 +13,7 @@ public sealed class PanelKit
 {
     public const float Margin = 24;
     public const string PlaceholderKey = "game_screen_ui_dropdown_select";
+    public const float SendWidth = 240;
 
     public PanelKit(Scene scene) => Ui = new UiBuilder(scene.Host);
 
@@ -40,7 +41,7 @@ public sealed class PanelKit
     }
 
     public Button SendButton(SceneObject panel, Action? onClick, string labelKey = "game_screen_ui_send") =>
-        Ui.Button(panel, "SendButton", T(labelKey), onClick, UiRect.At(TextAnchor.LowerRight, -Ui.Theme.Padding, Ui.Theme.Padding, 240, Ui.Theme.ButtonHeight));
+        Ui.Button(panel, "SendButton", T(labelKey), onClick, UiRect.At(TextAnchor.LowerRight, -Ui.Theme.Padding, Ui.Theme.Padding, SendWidth, Ui.Theme.ButtonHeight));
 
     public Button BackButton(SceneObject panel, Action onClick) =>
         Ui.Button(panel, "BackButton", T("game_screen_ui_back"), onClick, UiRect.At(TextAnchor.LowerLeft, Ui.Theme.Padding, Ui.Theme.Padding, 180, Ui.Theme.ButtonHeight));
