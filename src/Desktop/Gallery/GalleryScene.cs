@@ -76,6 +76,7 @@ internal static class GalleryScene
         var painted = new SceneObject(scene, "Ground Marking");
         painted.Transform.Position = new Vector3(0, 0.08f, 2.2f);
         painted.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        GalleryWidgets.Build(scene);
         painted.AddComponent<TextLabel3D>(l => { l.Text = "NORTH  ↑"; l.Size = 1.1f; l.Billboard = false; l.Color = Color.FromHex("#F2EBD0").WithAlpha(0.8f); l.FontName = "bold"; });
     }
 
