@@ -97,7 +97,7 @@ public sealed class CorrectionTests
         rig.Choose(RoundsDropdownName, index);
         rig.Choose(RoundsDropdownName, 0); // the prompt changes nothing
         Assert.Equal(type, Panel(rig).adjustmentRoundsType);
-        Assert.Equal(key == "" ? "" : Radio.ProcedureText.Of(key), Panel(rig).localizedadjustmentRoundsType);
+        Assert.Equal(key == "" ? "" : ObservedFire.Game.Radio.ProcedureText.Of(key), Panel(rig).localizedadjustmentRoundsType);
         rig.Type(DistanceInputName, "100");
         rig.Click("SendButton");
         rig.RunUntil(() => rig.Aim.calls.Count == 2, 25, "the fire");

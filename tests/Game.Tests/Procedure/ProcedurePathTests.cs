@@ -44,8 +44,8 @@ public sealed class ProcedurePathTests
 
         // End mission and the assessment.
         WaitAndClick(rig, EndMissionButtonName);
-        rig.Choose(Radio.BattleDamageAssessment.TargetDropdownName, 1);
-        rig.Choose(Radio.BattleDamageAssessment.CasualtiesDropdownName, 1);
+        rig.Choose(ObservedFire.Game.Radio.BattleDamageAssessment.TargetDropdownName, 1);
+        rig.Choose(ObservedFire.Game.Radio.BattleDamageAssessment.CasualtiesDropdownName, 1);
         rig.Click("SendButton");
         rig.RunUntil(() => rig.Score.endMissionCalls == 1, 15, "the end of the mission");
 

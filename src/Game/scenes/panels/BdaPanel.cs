@@ -20,8 +20,8 @@ public static class BdaPanel
         var kit = new PanelKit(scene);
         var h = kit.Ui.Theme.FieldHeight;
         var panel = kit.Frame(scene, parent, "BDA Panel", 900, 260, "game_screen_ui_bda_title");
-        kit.Caption(panel, "TargetLabel", "game_screen_ui_bda_target", 16, 66, 400);
-        kit.KeyedDropdown(panel, BattleDamageAssessment.TargetDropdownName, TargetKeys, PanelKit.FromTop(16, 100, 400, h));
+        kit.Caption(panel, "TargetLabel", "game_screen_ui_bda_target", 20, 66, 400);
+        kit.KeyedDropdown(panel, BattleDamageAssessment.TargetDropdownName, TargetKeys, PanelKit.FromTop(20, 100, 400, h));
         kit.Caption(panel, "CasualtiesLabel", "game_screen_ui_bda_casualties", 470, 66, 400);
         kit.KeyedDropdown(panel, BattleDamageAssessment.CasualtiesDropdownName, CasualtyKeys, PanelKit.FromTop(470, 100, 400, h));
         kit.BackButton(panel, state.ChangeBackToAdjustmentState);

@@ -41,10 +41,10 @@ public static class CorrectionPanel
             a.Reset();
             return a;
         }
-        var add = Direction(AddButtonName, "game_screen_ui_adjustment_add", ADJUSTMENT_BUTTON_DIR.ADD, 166, 62);
-        var left = Direction(LeftButtonName, "game_screen_ui_adjustment_left", ADJUSTMENT_BUTTON_DIR.LEFT, 16, 134);
-        var right = Direction(RightButtonName, "game_screen_ui_adjustment_right", ADJUSTMENT_BUTTON_DIR.RIGHT, 316, 134);
-        var drop = Direction(DropButtonName, "game_screen_ui_adjustment_drop", ADJUSTMENT_BUTTON_DIR.DROP, 166, 206);
+        var add = Direction(AddButtonName, "game_screen_ui_adjustment_add", ADJUSTMENT_BUTTON_DIR.ADD, 170, 62);
+        var left = Direction(LeftButtonName, "game_screen_ui_adjustment_left", ADJUSTMENT_BUTTON_DIR.LEFT, 20, 134);
+        var right = Direction(RightButtonName, "game_screen_ui_adjustment_right", ADJUSTMENT_BUTTON_DIR.RIGHT, 320, 134);
+        var drop = Direction(DropButtonName, "game_screen_ui_adjustment_drop", ADJUSTMENT_BUTTON_DIR.DROP, 170, 206);
 
         var group = ui.Element(panel, DistanceGroupName, PanelKit.FromTop(490, 56, 400, 200));
         kit.Caption(group, "DistanceLabel", "game_screen_ui_adjustment_distance", 0, 6, 380);
@@ -68,7 +68,7 @@ public static class CorrectionPanel
         calc.SetActive(false);
 
         var back = kit.BackButton(panel, state.BackToAdjustmentOptionsPanel);
-        UiRect.At(TextAnchor.UpperRight, -theme.Padding, -14, 220, h).ApplyTo(RectTransform.Of(back.SceneObject));
+        UiRect.At(TextAnchor.UpperRight, -ProcedurePanel.Margin, -14, PanelKit.SendWidth, h).ApplyTo(RectTransform.Of(back.SceneObject));
 
         var component = panel.AddComponent<AdjustmentsPanel>(p =>
         {

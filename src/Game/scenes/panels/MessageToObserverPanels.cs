@@ -16,9 +16,9 @@ public static class MessageToObserverPanels
     {
         var kit = new PanelKit(scene);
         var panel = kit.Frame(scene, parent, "MTO Panel (Grid)", 820, 250, "game_screen_ui_mto_title");
-        kit.Caption(panel, "DirectionLabel", "game_screen_ui_mto_direction", 16, 70, 480);
+        kit.Caption(panel, "DirectionLabel", "game_screen_ui_mto_direction", 20, 70, 480);
         kit.Ui.InputField(panel, DirectionFieldName, ContentType.IntegerNumber, PanelKit.T("game_screen_ui_target_location_direction_hint"),
-            PanelKit.FromTop(16, 106, 300, kit.Ui.Theme.FieldHeight), characterLimit: 5);
+            PanelKit.FromTop(20, 106, 300, kit.Ui.Theme.FieldHeight), characterLimit: 5);
         AddAcknowledgement(kit, panel);
         return panel;
     });
@@ -36,7 +36,7 @@ public static class MessageToObserverPanels
     {
         var theme = kit.Ui.Theme;
         var waiting = kit.Ui.Label(panel, "WaitingLabel", PanelKit.T("game_screen_ui_mto_waiting"),
-            UiRect.At(TextAnchor.LowerRight, -theme.Padding, theme.Padding, PanelKit.SendWidth, theme.ButtonHeight), 0, TextAnchor.MiddleCenter);
+            UiRect.At(TextAnchor.LowerRight, -ProcedurePanel.Margin, ProcedurePanel.Margin, PanelKit.SendWidth, theme.ButtonHeight), 0, TextAnchor.MiddleCenter);
         waiting.Color = theme.DimTextColor;
         waiting.BestFit = true;
         var ack = kit.SendButton(panel, null, "game_screen_ui_mto_read_back");
