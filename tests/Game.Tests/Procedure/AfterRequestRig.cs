@@ -62,6 +62,7 @@ internal sealed class AfterRequestRig
         Aim = new SceneObject(Scene, "ShotFirer").AddComponent<ShotFirer>();
         Score = new SceneObject(Scene, "ScoreKeeper").AddComponent<ScoreKeeper>(s => s.roundsRemaining = roundsRemaining);
         new SceneObject(Scene, "AudioManager").AddComponent<AudioManager>();
+        new SceneObject(Scene, "EventManager").AddComponent<EventManager>();
 
         var ui = new UiBuilder(Host);
         var canvas = ui.Canvas(Scene, "Canvas");
@@ -160,6 +161,15 @@ internal sealed class AfterRequestRig
             if (text != "" && text != last) Heard.Add(new Transmission(who, Now, text, Array.Empty<string>()));
             _lastText[speaker] = text;
         }
+    }
+
+    /// <summary>Loads another language's table, which raises "Translate".</summary>
+    public void ChangeLanguage(LANGUAGES language)
+    {
+        var table = LocalizationManager.instance;
+        table.ChangeLanguage(language);
+        RunUntil(() => table.isReady, 5, "the " + language + " table");
+        Step();
     }
 
     public Transmission Last(string who) => Heard.Last(t => t.Speaker == who);

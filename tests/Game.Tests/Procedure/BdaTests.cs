@@ -120,4 +120,26 @@ public sealed class BdaTests
         rig.Click("SendButton");
         Assert.Equal("THIS IS REAPER, END OF MISSION, Target Withdrawing Heavy CASUALTIES OVER", rig.Last("observer").Text);
     }
+
+    [Fact]
+    public void A_change_of_language_reaches_the_open_panel_its_entries_and_the_report()
+    {
+        var rig = AtAssessment();
+        rig.ChangeLanguage(ObservedFire.Game.Localization.LANGUAGES.SPANISH);
+        var spanish = ProcedureText.Of("game_screen_ui_bda_title");
+        Assert.NotEqual("BATTLE DAMAGE ASSESSMENT", spanish);
+        Assert.Equal(spanish, rig.Widget<Platform.UI.Text>("Title").Value);
+        var target = rig.Widget<Platform.UI.Dropdown>(TargetDropdownName);
+        Assert.Equal(ProcedureText.Of("game_screen_ui_dropdown_select"), target.CaptionText!.Value);
+
+        rig.Choose(TargetDropdownName, 1);
+        rig.Choose(TargetDropdownName, 0);
+        rig.Choose(CasualtiesDropdownName, 1);
+        rig.Click("SendButton");
+        Assert.True(rig.Host.Capture.Contains(Platform.Logging.LogLevel.Information, "input error"));
+
+        rig.Choose(TargetDropdownName, 1);
+        rig.Click("SendButton");
+        Assert.Equal("AQUÍ REAPER, FIN DE MISIÓN, Target Destruido Numerosas BAJAS CAMBIO", rig.Last("observer").Text);
+    }
 }

@@ -46,9 +46,9 @@ public static class AdjustmentCallPanels
         var panel = kit.Frame(scene, parent, "Observation Panel", 1180, 150, "game_screen_ui_observation_title");
         var h = theme.ButtonHeight;
         UiRect Bottom(float x, float width) => UiRect.At(TextAnchor.LowerLeft, x, ProcedurePanel.Margin, width, h);
-        var adjust = ui.Button(panel, AdjustButtonName, PanelKit.T("game_screen_ui_observation_adjust"), state.AdjustButtonPressed, Bottom(20, 220));
-        var repeat = ui.Button(panel, RepeatButtonName, PanelKit.T("game_screen_ui_observation_repeat"), state.RepeatButtonPressed, Bottom(252, 180));
-        var ffe = ui.Button(panel, TargetRoundFireForEffectButtonName, PanelKit.T("game_screen_ui_observation_tgt_ffe"),
+        var adjust = kit.Button(panel, AdjustButtonName, "game_screen_ui_observation_adjust", state.AdjustButtonPressed, Bottom(20, 220));
+        var repeat = kit.Button(panel, RepeatButtonName, "game_screen_ui_observation_repeat", state.RepeatButtonPressed, Bottom(252, 180));
+        var ffe = kit.Button(panel, TargetRoundFireForEffectButtonName, "game_screen_ui_observation_tgt_ffe",
             state.TargetRoundFireForEffect, Bottom(444, 460));
         var end = kit.SendButton(panel, state.EndMissionButtonPressed, "game_screen_ui_observation_end_mission");
         end.SceneObject.Name = EndMissionButtonName;

@@ -36,7 +36,7 @@ public static class CorrectionPanel
 
         AdjustmentButton Direction(string name, string key, ADJUSTMENT_BUTTON_DIR dir, float x, float yFromTop)
         {
-            var b = ui.Button(panel, name, PanelKit.T(key), null, PanelKit.FromTop(x, yFromTop, 140, h));
+            var b = kit.Button(panel, name, key, null, PanelKit.FromTop(x, yFromTop, 140, h));
             var a = b.SceneObject.AddComponent<AdjustmentButton>(x => x.direction = dir);
             a.Reset();
             return a;
@@ -56,8 +56,8 @@ public static class CorrectionPanel
         group.SetActive(false);
 
         var calc = ui.Element(panel, CalculatorName, PanelKit.FromTop(910, 14, 300, 300));
-        ui.Label(calc, "CalculatorTitle", PanelKit.T("game_screen_ui_adjustment_calculator_title"), PanelKit.FromTop(0, 0, 300, 40),
-            0, TextAnchor.MiddleLeft, FontStyle.Bold).Color = theme.Accent;
+        PanelKit.Keyed(ui.Label(calc, "CalculatorTitle", PanelKit.T("game_screen_ui_adjustment_calculator_title"), PanelKit.FromTop(0, 0, 300, 40),
+            0, TextAnchor.MiddleLeft, FontStyle.Bold), "game_screen_ui_adjustment_calculator_title").Color = theme.Accent;
         kit.Caption(calc, "MilsLabel", "game_screen_ui_adjustment_mils", 0, 42, 300);
         var mils = ui.InputField(calc, MilsInputName, ContentType.DecimalNumber, "", PanelKit.FromTop(0, 74, 180, 46), characterLimit: 6);
         kit.Caption(calc, "OtLabel", "game_screen_ui_adjustment_ot_factor", 0, 124, 300);

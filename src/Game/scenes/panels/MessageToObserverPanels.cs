@@ -17,8 +17,10 @@ public static class MessageToObserverPanels
         var kit = new PanelKit(scene);
         var panel = kit.Frame(scene, parent, "MTO Panel (Grid)", 820, 250, "game_screen_ui_mto_title");
         kit.Caption(panel, "DirectionLabel", "game_screen_ui_mto_direction", 20, 70, 480);
-        kit.Ui.InputField(panel, DirectionFieldName, ContentType.IntegerNumber, PanelKit.T("game_screen_ui_target_location_direction_hint"),
+        const string hint = "game_screen_ui_target_location_direction_hint";
+        var field = kit.Ui.InputField(panel, DirectionFieldName, ContentType.IntegerNumber, PanelKit.T(hint),
             PanelKit.FromTop(20, 106, 300, kit.Ui.Theme.FieldHeight), characterLimit: 5);
+        if (field.Placeholder is Text placeholder) PanelKit.Keyed(placeholder, hint);
         AddAcknowledgement(kit, panel);
         return panel;
     });
@@ -35,8 +37,9 @@ public static class MessageToObserverPanels
     private static void AddAcknowledgement(PanelKit kit, SceneObject panel)
     {
         var theme = kit.Ui.Theme;
-        var waiting = kit.Ui.Label(panel, "WaitingLabel", PanelKit.T("game_screen_ui_mto_waiting"),
-            UiRect.At(TextAnchor.LowerRight, -ProcedurePanel.Margin, ProcedurePanel.Margin, PanelKit.SendWidth, theme.ButtonHeight), 0, TextAnchor.MiddleCenter);
+        var waiting = PanelKit.Keyed(kit.Ui.Label(panel, "WaitingLabel", PanelKit.T("game_screen_ui_mto_waiting"),
+            UiRect.At(TextAnchor.LowerRight, -ProcedurePanel.Margin, ProcedurePanel.Margin, PanelKit.SendWidth, theme.ButtonHeight), 0, TextAnchor.MiddleCenter),
+            "game_screen_ui_mto_waiting");
         waiting.Color = theme.DimTextColor;
         waiting.BestFit = true;
         var ack = kit.SendButton(panel, null, "game_screen_ui_mto_read_back");
