@@ -38,6 +38,20 @@ public sealed class AdjustmentsTests
         Assert.Empty(rig.Warnings);
     }
 
+    [Theory]
+    [InlineData(15f, 10.0)]
+    [InlineData(20f, 15.0)]
+    [InlineData(6f, 1.0)]
+    public void The_splash_call_comes_five_seconds_before_the_time_of_flight(float timeOfFlight, double splashAt)
+    {
+        var rig = new AfterRequestRig();
+        rig.Record.timeOfFlightSecs = timeOfFlight;
+        rig.EnterAdjustments();
+        var shot = rig.Now;
+        rig.RunUntil(() => rig.Shows(SplashOutButtonName), splashAt + 0.1, "the splash call");
+        Assert.InRange(rig.Now - shot, splashAt - 0.03, splashAt + 0.03);
+    }
+
     [Fact]
     public void Without_splash_calls_no_splash_panel_opens()
     {

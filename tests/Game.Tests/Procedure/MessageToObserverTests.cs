@@ -104,4 +104,18 @@ public sealed class MessageToObserverTests
         Assert.Equal("THIS IS REAPER, MESSAGE TO OBSERVER, TANGO, FIVE ROUNDS ICM, TARGET NUMBER 1001 DIRECTION 7 OVER", rig.Last("observer").Text);
         Assert.Equal("7", rig.Record.direction);
     }
+
+    [Fact]
+    public void A_danger_close_read_back_has_the_fixed_words_but_places_and_fires_nothing()
+    {
+        var rig = new AfterRequestRig(MissionType.DANGER_CLOSE, soundOn: true);
+        rig.RunUntil(() => rig.Shows(MessageToObserverPanels.AckButtonName), 10, "the read-back button");
+        rig.Type(MessageToObserverPanels.DirectionFieldName, "1200"); // shown, but only a grid mission reads it
+        rig.Click(MessageToObserverPanels.AckButtonName);
+        Assert.Equal(0, rig.Mto.targetDirection);
+        Assert.Equal(["this-is-reaper", .. Mto, "one", "zero", "zero", "one", "over"], rig.Last("observer").Words);
+        rig.Run(30);
+        Assert.Empty(rig.Aim.calls);
+        Assert.Same(rig.Mto, rig.Machine.currentState);
+    }
 }
