@@ -4,28 +4,32 @@ using ObservedFire.Game.Scenes;
 namespace ObservedFire.Game.Pilot;
 
 /// <summary>
-/// A headless game with a test pilot in it, for tests, benchmarks and tools. With the game's setup the pilot starts at
-/// the launch scene and goes through the menus; without one only the mission's scene is registered and opened at once,
-/// so the flight starts at the warning order.
+/// A headless game with a test pilot in it, for tests, benchmarks and tools. With the game's setup and
+/// <c>fromMenus</c> the pilot starts at the launch scene and goes through the menus; otherwise the mission's scene is
+/// opened at once (the flight starts at the warning order), with every scene of the game's setup registered beside it
+/// (so the end screen follows), or with the mission's scene alone when no setup is given.
 /// </summary>
 public sealed class HeadlessFlight
 {
     public const float DefaultFrameTime = 0.05f;
 
-    public HeadlessFlight(string contentFolder, string dataFolder, PilotOrders orders, IGameSetup? game = null,
+    public HeadlessHost Host { get; }
+    public TestPilot Pilot { get; }
+
+    public HeadlessFlight(string contentFolder, string dataFolder, PilotOrders orders, IGameSetup? game = null, bool fromMenus = true,
         bool soundOn = false, int seed = 1, float frameTime = DefaultFrameTime)
     {
         Host = new HeadlessHost(new HostOptions { DataFolder = dataFolder, ContentFolder = contentFolder, RandomSeed = seed }, frameTime);
-        if (game is not null)
+        game?.Register(Host);
+        if (game is not null && fromMenus)
         {
-            game.Register(Host);
             Host.StartWith(game.FirstScene);
         }
         else
         {
             var mission = MissionCatalog.Load(Path.Combine(contentFolder, "missions")).Missions.FirstOrDefault(m => m.levelNumber == orders.Mission)
                 ?? throw new ArgumentException($"There is no mission {orders.Mission} in {contentFolder}.", nameof(orders));
-            Host.Scenes.Register(mission.levelSceneName, scene => MissionScene.Build(scene, mission));
+            if (!Host.Scenes.Exists(mission.levelSceneName)) Host.Scenes.Register(mission.levelSceneName, scene => MissionScene.Build(scene, mission));
             Host.Scenes.Register("Boot", _ => { });
             Host.StartWith("Boot");
             GameManager.instance.currentMissionData = mission;
@@ -35,9 +39,6 @@ public sealed class HeadlessFlight
         GameManager.instance.soundOn = soundOn;
         Pilot = TestPilot.Launch(Host, orders);
     }
-
-    public HeadlessHost Host { get; }
-    public TestPilot Pilot { get; }
 
     /// <summary>Runs frames until the pilot lands or <paramref name="maxSeconds"/> of game time pass; its report, or null.</summary>
     public PilotReport? Fly(double maxSeconds = 3600)

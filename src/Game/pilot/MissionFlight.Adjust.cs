@@ -8,6 +8,9 @@ public sealed partial class MissionFlight
     /// <summary>A correction that walks the fire well away from the target (wasting rounds).</summary>
     private static readonly Correction AwayFromTarget = new(0, 800);
 
+    /// <summary>Seconds the observer looks at a fall of shot before deciding.</summary>
+    public const double ObserveSeconds = 1;
+
     private int _corrections;
     private int _repeats;
     private bool _fireForEffectSent;
@@ -33,7 +36,10 @@ public sealed partial class MissionFlight
                 continue;
             }
 
-            // The observation options: the round (or pattern) has landed, or no rounds are left.
+            // The observation options: the round (or pattern) has landed, or no rounds are left. Look at it first.
+            yield return new PilotStep.Pause("watching where the round fell", ObserveSeconds);
+            if (Over) yield break;
+            if (!_c.CanClick(PilotWidgets.EndMissionButton)) continue;
             var decision = Decide();
             if (decision is null)
             {

@@ -51,7 +51,7 @@ public sealed class TestPilot : Component
         _machine.StepBegun += what => Log.Info("pilot: " + what);
         _impacts.Landed += n =>
         {
-            if (n == 1) Schedule("first-impact", 0.3);
+            if (n == 1) Schedule("first-impact", 0.6);
         };
     }
 

@@ -14,6 +14,7 @@ public sealed class CommandLineTests
         Assert.Null(o.QuitAfterSeconds);
         Assert.Empty(o.Screenshots);
         Assert.False(o.Autopilot || o.Polar);
+        Assert.Null(o.PilotShots);
     }
 
     [Fact]
@@ -21,7 +22,7 @@ public sealed class CommandLineTests
     {
         var r = CommandLine.Parse(["--data-dir", "/tmp/d", "--scene", "04 Mission", "--lang", "persian", "--size", "1280X720",
             "--screenshot-at", "2.5:/tmp/a.png", "--screenshot-at", "1:b.png", "--quit-after", "3",
-            "--autopilot", "--mission", "4", "--polar"]);
+            "--autopilot", "--mission", "4", "--polar", "--pilot-shots", "/tmp/shots"]);
         var o = r.Options!;
         Assert.Null(r.Error);
         Assert.Equal("/tmp/d", o.DataDir);
@@ -32,6 +33,7 @@ public sealed class CommandLineTests
         Assert.Equal(3.0, o.QuitAfterSeconds);
         Assert.Equal(4, o.Mission);
         Assert.True(o.Autopilot && o.Polar);
+        Assert.Equal("/tmp/shots", o.PilotShots);
     }
 
     [Fact]
@@ -66,6 +68,7 @@ public sealed class CommandLineTests
     [InlineData("--frobnicate", null, "Unknown option")]
     [InlineData("--scene", null, "needs a value")]
     [InlineData("--scene", "--polar", "needs a value")]
+    [InlineData("--pilot-shots", null, "needs a value")]
     public void Bad_options_are_refused_with_a_message(string option, string? value, string expected)
     {
         var args = value is null ? new[] { option } : new[] { option, value };

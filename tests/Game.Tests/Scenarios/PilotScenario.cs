@@ -11,5 +11,5 @@ internal static class PilotScenario
     public static IReadOnlyList<MissionData> Missions { get; } = MissionCatalog.Load(Path.Combine(Content, "missions")).Missions;
 
     public static HeadlessFlight Create(PilotOrders orders, bool soundOn = false, int seed = 1, string? dataFolder = null) =>
-        new(Content, dataFolder ?? GameTestHost.TempDir(), orders, game: null, soundOn, seed);
+        new(Content, dataFolder ?? GameTestHost.TempDir(), orders, game: null, soundOn: soundOn, seed: seed);
 }
