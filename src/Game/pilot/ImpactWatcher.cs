@@ -23,8 +23,10 @@ public sealed class ImpactWatcher
     public void Scan(GameHost host)
     {
         if (host.Scenes.ActiveScene is not { } scene) return;
-        foreach (var o in scene.RootObjects)
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var o = roots[i];
             if (o.Name != ExplosionName || !o.IsAlive || !_seen.Add(o)) continue;
             var p = o.Transform.Position;
             _impacts.Add((host.Time.NowPrecise, new Vector2(p.X, p.Z)));

@@ -19,22 +19,55 @@ public sealed class WidgetFinder
         yield return _host.Scenes.PersistentScene;
     }
 
+    /// <summary>The objects of each name, shown ones first, as of <see cref="_indexedFrame"/>.</summary>
     private readonly Dictionary<string, List<SceneObject>> _byName = new();
-    private long _cachedFrame = -1;
+    private readonly List<List<SceneObject>> _spareLists = new();
+    private readonly Stack<Transform> _walk = new();
+    private long _indexedFrame = -1;
 
-    /// <summary>Every live object of that name; the ones shown first. Each name is looked up once a frame.</summary>
+    /// <summary>Every live object of that name; the ones shown first. The scenes are walked once a frame, on the first look.</summary>
     public IReadOnlyList<SceneObject> All(string name)
     {
-        var frame = _host.Time.FrameCount;
-        if (frame != _cachedFrame)
+        if (_indexedFrame != _host.Time.FrameCount) Index();
+        return _byName.TryGetValue(name, out var found) ? found : [];
+    }
+
+    private void Index()
+    {
+        _indexedFrame = _host.Time.FrameCount;
+        foreach (var list in _byName.Values)
         {
-            _byName.Clear();
-            _cachedFrame = frame;
+            list.Clear();
+            _spareLists.Add(list);
         }
-        if (_byName.TryGetValue(name, out var found) && found.TrueForAll(o => o.IsAlive)) return found;
-        found = Scenes().SelectMany(s => s.AllObjects()).Where(o => o.IsAlive && o.Name == name).OrderBy(o => o.ActiveInHierarchy ? 0 : 1).ToList();
-        _byName[name] = found;
-        return found;
+        _byName.Clear();
+        foreach (var scene in Scenes())
+        {
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++) _walk.Push(roots[i].Transform);
+            while (_walk.TryPop(out var t))
+            {
+                var o = t.SceneObject;
+                if (!o.IsAlive) continue;
+                if (!_byName.TryGetValue(o.Name, out var list))
+                {
+                    list = _spareLists.Count > 0 ? _spareLists[^1] : new List<SceneObject>(2);
+                    if (_spareLists.Count > 0) _spareLists.RemoveAt(_spareLists.Count - 1);
+                    _byName[o.Name] = list;
+                }
+                if (o.ActiveInHierarchy) list.Insert(FirstHidden(list), o);
+                else list.Add(o);
+                var children = t.Children;
+                for (var c = children.Count - 1; c >= 0; c--) _walk.Push(children[c]);
+            }
+        }
+    }
+
+    private static int FirstHidden(List<SceneObject> list)
+    {
+        var i = 0;
+        while (i < list.Count && list[i].ActiveInHierarchy) i++;
+        return i;
     }
 
     /// <summary>The object of that name, preferring one that is shown; null when there is none.</summary>
