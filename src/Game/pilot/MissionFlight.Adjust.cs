@@ -67,7 +67,11 @@ public sealed partial class MissionFlight
             return ++_repeats > 3 ? null : Option("a repeat asked for", PilotWidgets.RepeatButton);
         }
         if (_orders.Conduct == PilotConduct.WasteRounds)
+        {
+            // The briefing's allowance is all there is; past it the options would stay offered only if the game let them.
+            if (_impacts.Count >= _mission!.roundsAllowed) return null;
             return _corrections == 0 ? Correct(AwayFromTarget) : FireForEffect();
+        }
 
         var correction = FireGeometry.CorrectionFor(_mils, _target, impact.Value);
         var miss = Vector2.Distance(impact.Value, _target);
