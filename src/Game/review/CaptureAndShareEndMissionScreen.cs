@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using ObservedFire.Game.Localization;
 using ObservedFire.Game.Mission;
 using ObservedFire.Platform.Capture;
 using ObservedFire.Platform.Scheduling;
@@ -67,7 +68,12 @@ public sealed class CaptureAndShareEndMissionScreen : Component
     private IEnumerator CaptureScreen()
     {
         buttonGroup?.SetActive(false);
-        replacementContent?.SetActive(true);
+        if (replacementContent is not null)
+        {
+            replacementContent.SetActive(true);
+            // Shown for one frame only, before its texts' own first-frame lookup: bring them up to date now.
+            foreach (var text in replacementContent.GetComponentsInChildren<LocalizedText>(true)) text.Translate();
+        }
         yield return new WaitForEndOfFrame();
         var image = ScreenCapture.Capture(Host);
         if (image is not null)

@@ -123,7 +123,10 @@ internal sealed class ReviewPanelLayout
     {
         var box = _ui.Panel(row, name);
         UiBuilder.Length(box.GetComponent<Image>()!, 0, 1);
-        Keyed(box, "Heading", headingKey, UiRect.TopBand(34, 6), 15, TextAnchor.MiddleCenter, FontStyle.Bold).Color = _ui.Theme.DimTextColor;
+        var heading = Keyed(box, "Heading", headingKey, UiRect.TopBand(34, 6), 15, TextAnchor.MiddleCenter, FontStyle.Bold);
+        heading.Color = _ui.Theme.DimTextColor;
+        heading.BestFit = true;
+        heading.MinSize = 9;
         var value = _ui.Label(box, "Value", "", UiRect.Fill(6, 8, 6, 40), 30, TextAnchor.MiddleCenter, FontStyle.Bold);
         value.BestFit = true;
         value.MinSize = 14;

@@ -18,16 +18,16 @@ public static class ReviewSymbols
     public static readonly Color Ink = Color.FromHex("#141414");
     public static readonly Color LabelColor = Color.FromHex("#FFF6D8");
 
-    public const float TargetSize = 26f;
-    public const float RoundRadius = 14f;
-    public const float GridSize = 18f;
+    public const float TargetSize = 30f;
+    public const float RoundRadius = 16f;
+    public const float GridSize = 20f;
 
     public static Template TargetMarker(string targetNumber) => new("Target Marker", (scene, parent) =>
     {
         var o = new SceneObject(scene, "Target Marker", parent);
         Outline(o, "Diamond", Enemy, 5f, [new(0, TargetSize), new(TargetSize, 0), new(0, -TargetSize), new(-TargetSize, 0), new(0, TargetSize)]);
         Outline(o, "Centre", Enemy, 3f, [new(-6, 0), new(6, 0)]);
-        if (targetNumber.Length > 0) Label(o, "Target Number", targetNumber, new Vector2(0, -TargetSize - 16), 20f, Enemy);
+        if (targetNumber.Length > 0) Label(o, "Target Number", targetNumber, new Vector2(0, -TargetSize - 18), 24f, Enemy);
         return o;
     });
 
@@ -37,7 +37,7 @@ public static class ReviewSymbols
         Outline(o, "Burst", Round, 3.5f, Circle(RoundRadius, 24));
         Outline(o, "Cross A", Round, 2f, [new(-5, -5), new(5, 5)]);
         Outline(o, "Cross B", Round, 2f, [new(-5, 5), new(5, -5)]);
-        Label(o, "Number", "", new Vector2(RoundRadius + 10, RoundRadius + 6), 22f, LabelColor);
+        Label(o, "Number", "", new Vector2(RoundRadius + 12, RoundRadius + 8), 26f, LabelColor);
         return o;
     });
 
@@ -78,7 +78,7 @@ public static class ReviewSymbols
             t.Size = size;
             t.Color = color;
             t.Billboard = false;
-            t.MinPixelSize = 14f;
+            t.MinPixelSize = 18f;
             t.FontName = "bold";
         });
     }

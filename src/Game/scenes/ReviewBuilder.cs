@@ -20,7 +20,7 @@ public static class ReviewBuilder
     public const string OpenButtonKey = "game_screen_ui_aar_button";
     public const string EndScreenPanelName = "End Screen Panel";
     public const string EndScreenButtonsName = "Buttons Panel";
-    public const float CameraFieldOfView = 40f;
+    public const float CameraFieldOfView = 30f;
 
     public static ReplayMissionPanel Build(Scene scene, SceneObject canvas)
     {
@@ -38,6 +38,7 @@ public static class ReviewBuilder
             c.ClearColor = Color.FromHex("#D9D3B6");
         });
         camera.Enabled = false;
+        MapLighting(scene);
         new SceneObject(scene, "Map Grid").AddComponent<ReviewMapGrid>(g => g.centre = targetGrid);
         var gridMarker = ReviewSymbols.GridMarker(scene);
         var targets = new SceneObject(scene, "Target Markers");
@@ -85,6 +86,16 @@ public static class ReviewBuilder
         layout.Panel.SetActive(false);
         AddOpenButton(ui, canvas, endScreen, panel);
         return panel;
+    }
+
+    /// <summary>From 1400 m up the view must not fade into fog; a low sun from the south-west brings out the relief.</summary>
+    private static void MapLighting(Scene scene)
+    {
+        var settings = scene.GetSystem<RenderSettings>();
+        settings.FogMode = FogMode.None;
+        settings.AmbientColor = new Color(0.5f, 0.52f, 0.55f);
+        var sun = new SceneObject(scene, "Review Sun").AddComponent<Light>(l => l.Intensity = 1.05f);
+        sun.SetDirection(new Vector3(0.5f, -0.7f, 0.5f));
     }
 
     /// <summary>"AFTER ACTION REVIEW" among the end screen's buttons (sharing the row's width), else at its lower right.</summary>
