@@ -3,7 +3,6 @@ using ObservedFire.Platform.Capture;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Logging;
-using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Review;
 
@@ -62,12 +61,10 @@ public sealed class CaptureAndShareTests
         f.Host.Advance(5.3);
         Assert.Equal([(false, true)], seen.States);
 
-        f.Host.Find.Object("Share Button")!.GetComponent<Button>()!.OnClick.Invoke();
-        Assert.False(f.Capture.buttonGroup!.ActiveSelf);
-        f.Host.StepFrames(1);
+        f.Click("Share Button");
 
         Assert.Equal([(false, true), (false, true)], seen.States);
-        Assert.True(f.Capture.buttonGroup.ActiveSelf);
+        Assert.True(f.Capture.buttonGroup!.ActiveSelf);
         Assert.False(f.Capture.replacementContent!.ActiveSelf);
         var shared = Path.Combine(pictures, "Mission_7.jpg");
         Assert.Equal((seen.Width, seen.Height), JpegSize(File.ReadAllBytes(shared)));

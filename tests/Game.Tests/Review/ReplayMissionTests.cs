@@ -3,6 +3,7 @@ using ObservedFire.Platform.Core;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Review;
 using ObservedFire.Platform.Rendering;
+using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Review;
 
@@ -101,13 +102,17 @@ public sealed class ReplayMissionTests
     }
 
     [Fact]
-    public void Reopening_shows_the_finished_review_and_its_buttons_without_replaying()
+    public void The_end_screens_review_button_opens_the_review_and_back_closes_it_reopening_shows_the_finished_review()
     {
         var f = new ReviewFixture();
         Assert.False(f.Panel.SceneObject.ActiveSelf);
         Assert.True(f.EndScreen.ActiveSelf);
+        var row = f.Host.Find.Object("Buttons Panel")!.Transform.Children.Select(c => c.SceneObject).ToList();
+        Assert.Equal(["Retry Button", "Menu Button", "AAR Button"], row.Select(o => o.Name));
+        UiContext.For(f.Host).ForceLayout();
+        Assert.All(row, o => Assert.InRange(RectTransform.Of(o).Rect.Width, 200, 290));
 
-        f.Panel.Activate();
+        f.Click("AAR Button");
         Assert.Equal("MISSION 7 – AFTER ACTION REVIEW", ReviewFixture.TextOf(f.Panel.titleText));
         Assert.False(f.EndScreen.ActiveSelf);
         Assert.False(f.Host.Find.Object("Backdrop", includeInactive: true)!.ActiveSelf);
@@ -117,14 +122,13 @@ public sealed class ReplayMissionTests
         Assert.False(f.Replay.playingReplay);
         Assert.True(f.Panel.buttonsPanel!.ActiveSelf); // shown again by the capture at the end of the replay
 
-        f.Panel.Deactivate();
+        f.Click("Back Button");
         Assert.True(f.EndScreen.ActiveSelf);
         Assert.False(f.Panel.SceneObject.ActiveSelf);
         Assert.False(f.Panel.buttonsPanel.ActiveSelf);
         Assert.False(f.Replay.replayCamera.Enabled);
 
-        f.Panel.Activate();
-        f.Host.StepFrames(1);
+        f.Click("AAR Button");
         Assert.True(f.Panel.buttonsPanel.ActiveSelf);
         Assert.Equal(4, f.RoundMarkers().Count);
         Assert.Equal(3, f.Rows().Count);
@@ -148,6 +152,21 @@ public sealed class ReplayMissionTests
         f.Host.Advance(2.05);
         Assert.Single(f.RoundMarkers());
         Assert.False(f.Replay.playingReplay);
+    }
+
+    [Fact]
+    public void In_debug_the_review_reads_the_saved_record_and_without_a_file_keeps_the_one_in_memory()
+    {
+        var fromFile = new ReviewFixture(host =>
+        {
+            FireMission.instance!.SaveData();
+            FireMission.instance.data = new FireMissionData();
+        }, debug: true);
+        AssertNear(new Vector3(2040, 180, 660), fromFile.Replay.gridMarker!.Transform.Position);
+
+        var noFile = new ReviewFixture(debug: true);
+        Assert.True(noFile.Host.Capture.Contains(ObservedFire.Platform.Logging.LogLevel.Error, FireMission.NoDataMessage));
+        AssertNear(new Vector3(2040, 180, 660), noFile.Replay.gridMarker!.Transform.Position);
     }
 
     [Theory]

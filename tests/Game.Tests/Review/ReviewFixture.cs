@@ -5,6 +5,7 @@ using ObservedFire.Game.Mission;
 using ObservedFire.Game.Review;
 using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.Hosting;
+using ObservedFire.Platform.Input;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Review;
@@ -20,7 +21,7 @@ internal sealed class ReviewFixture
     public static readonly Vector2 Target = new(2050, 650);
     public static readonly Vector2 FirstRound = new(2080, 620);
 
-    public ReviewFixture(Action<GameHost>? beforeBuild = null, FireMissionData? record = null)
+    public ReviewFixture(Action<GameHost>? beforeBuild = null, FireMissionData? record = null, bool debug = false)
     {
         var content = GameTestHost.ContentWith(("navLocalized_en.json", GameTestHost.Items(
             ("game_screen_ui_aar_mission", "MISSION"), ("game_screen_ui_aar", " – AFTER ACTION REVIEW"))));
@@ -44,7 +45,11 @@ internal sealed class ReviewFixture
         var canvas = ui.Canvas(Host.Scenes.ActiveScene!, "Canvas");
         ui.Image(canvas, "Backdrop", UiRect.Fill());
         EndScreen = ui.Panel(canvas, "End Screen Panel", UiRect.Fill());
+        var row = ui.Row(EndScreen, "Buttons Panel", UiRect.At(TextAnchor.LowerCenter, 0, 30, 900, 100), 40);
+        UiBuilder.Length(ui.Button(row, "Retry Button", "RETRY"), 400);
+        UiBuilder.Length(ui.Button(row, "Menu Button", "MENU"), 400);
         Panel = ReviewBuilder.Build(Host.Scenes.ActiveScene!, canvas);
+        Panel.replayMission!.debug = debug;
         Host.StepFrames(1);
         Replay = Host.Find.ObjectOfType<ReplayMission>()!;
         Capture = Host.Find.ObjectOfType<CaptureAndShareEndMissionScreen>()!;
@@ -75,6 +80,17 @@ internal sealed class ReviewFixture
             new TarvoShotRequest { distanceX = 0, distanceY = 0, roundType = "fire for effect", adjustmentText = "TARGET ROUND \nFIRE FOR EFFECT", time = 125.5f },
         ],
     };
+
+    /// <summary>A press and release on the middle of the shown button <paramref name="name"/>, then one frame.</summary>
+    public void Click(string name)
+    {
+        var button = Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == name && o.ActiveInHierarchy);
+        UiContext.For(Host).ForceLayout();
+        var p = RectTransform.Of(button).ScreenRect.Center;
+        Host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, p));
+        Host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, p));
+        Host.StepFrames(1);
+    }
 
     /// <summary>Round markers placed so far, in the order placed.</summary>
     public List<SceneObject> RoundMarkers() =>
