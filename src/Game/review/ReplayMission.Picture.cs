@@ -15,18 +15,17 @@ public sealed partial class ReplayMission
     public const float LineOtHeight = 100f;
     public const float LineOtBeyondTarget = 300f;
     public const float LineOtWidth = 10f;
-    public const int LineOtCornerVertices = 20;
     public const string TargetMarkerName = "Enemy Target Marker";
     public const string LineOtMarkerName = "LineOTMarker";
 
     /// <summary>The observer-target direction as a yaw in degrees: the record's mils divided by 17.77 (0 when it is not a number).</summary>
-    public float GetRotationY()
+    public float GetRotationY() => TryParse(Record.direction, out var mils) ? mils / MilsPerDegree : 0f;
+
+    private void WarnOfUnreadableDirection()
     {
         var text = Record.direction;
-        if (string.IsNullOrWhiteSpace(text)) return 0f;
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var mils)) return mils / MilsPerDegree;
-        Log.Warning($"Review: direction \"{text}\" is not a number; the view faces north.");
-        return 0f;
+        if (!string.IsNullOrWhiteSpace(text) && !TryParse(text, out _))
+            Log.Warning($"Review: direction \"{text}\" is not a number; the view faces north.");
     }
 
     /// <summary>Puts the grid marker on the reported grid, turned to the observer's direction; an empty grid leaves it where it is.</summary>
@@ -99,6 +98,6 @@ public sealed partial class ReplayMission
     /// <summary>The rotation (90, rotY, 0) that lays a flat marker face up with the direction of view at its top.</summary>
     private Quaternion FaceUp() => EulerAngles.ToQuaternion(new Vector3(90, GetRotationY(), 0));
 
-    private static bool TryParse(string text, out float value) =>
+    private static bool TryParse(string? text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
 }

@@ -57,6 +57,7 @@ public sealed partial class ReplayMission : Component
 
         if (FireMission.instance is null) Log.Warning("No fire mission record to review.");
         if (debug) FireMission.instance?.LoadData();
+        WarnOfUnreadableDirection();
 
         PositionGridMarker();
         GetTargetPosition();

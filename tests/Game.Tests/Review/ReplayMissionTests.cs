@@ -155,6 +155,20 @@ public sealed class ReplayMissionTests
     }
 
     [Fact]
+    public void An_unreadable_direction_or_grid_is_logged_the_view_faces_north_and_the_grid_marker_stays()
+    {
+        var record = ReviewFixture.Flown();
+        record.direction = "16OO";
+        record.yCoordinates = "0066O";
+        var f = new ReviewFixture(record: record);
+
+        Assert.True(f.Host.Capture.Contains(ObservedFire.Platform.Logging.LogLevel.Warning, "direction \"16OO\""));
+        Assert.True(f.Host.Capture.Contains(ObservedFire.Platform.Logging.LogLevel.Warning, "0066O"));
+        AssertNear(Vector3.UnitZ, f.Replay.replayCamera!.Transform.Up);
+        Assert.True(f.Replay.gridMarker!.Transform.Position.Y < 0);
+    }
+
+    [Fact]
     public void In_debug_the_review_reads_the_saved_record_and_without_a_file_keeps_the_one_in_memory()
     {
         var fromFile = new ReviewFixture(host =>
