@@ -44,6 +44,7 @@ internal sealed class ReviewPanelLayout
     public Button ShareButton { get; private set; } = null!;
     public SceneObject Replacement { get; private set; } = null!;
     public ReviewToast Toast { get; private set; } = null!;
+    public ReviewScaleBar ScaleBar { get; private set; } = null!;
 
     public static ReviewPanelLayout Build(UiBuilder ui, SceneObject canvas)
     {
@@ -147,6 +148,15 @@ internal sealed class ReviewPanelLayout
         // The observer's direction of view is the top of the map.
         _ui.Label(Panel, "View Direction", "▲", Anchored(new Vector2((FrameMin.X + FrameMax.X) / 2, FrameMax.Y), new Vector2((FrameMin.X + FrameMax.X) / 2, FrameMax.Y))
             with { SizeDelta = new Vector2(40, 30) }, 24, TextAnchor.MiddleCenter).Color = Amber;
+
+        var scale = _ui.Element(Frame, "Scale Bar", UiRect.At(TextAnchor.LowerLeft, 24, 20, 200, 34));
+        var bar = _ui.Image(scale, "Bar", new UiRect(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100, 8)), ReviewSymbols.Ink);
+        bar.OutlineColor = Color.White.WithAlpha(0.85f);
+        bar.OutlineWidth = 1.5f;
+        bar.RaycastTarget = false;
+        var metres = _ui.Label(scale, "Metres", "100 m", UiRect.Fill(0, 12, 0, 0), 16, TextAnchor.LowerLeft, FontStyle.Bold);
+        metres.Color = ReviewSymbols.Ink;
+        ScaleBar = scale.AddComponent<ReviewScaleBar>(b => b.bar = RectTransform.Of(bar.SceneObject));
 
         var toast = _ui.Panel(Frame, "Share Toast", UiRect.At(TextAnchor.LowerCenter, 0, 24, 860, 56));
         var group = toast.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);

@@ -47,6 +47,7 @@ public static class ReviewBuilder
         var endScreen = canvas.Transform.FindDeep(EndScreenPanelName)?.SceneObject;
         var layout = ReviewPanelLayout.Build(ui, canvas);
         layout.Frame.AddComponent<ReviewViewport>(v => v.replayCamera = camera);
+        layout.ScaleBar.replayCamera = camera;
         var panel = layout.Panel.AddComponent<ReplayMissionPanel>(p =>
         {
             p.endScreenPanel = endScreen;

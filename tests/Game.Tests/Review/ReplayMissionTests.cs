@@ -169,6 +169,25 @@ public sealed class ReplayMissionTests
     }
 
     [Fact]
+    public void The_scale_bar_spans_a_hundred_metres_of_the_map_at_any_window_size()
+    {
+        var f = new ReviewFixture();
+        f.Click("AAR Button");
+        foreach (var (w, h) in new[] { (1600, 900), (1280, 1024), (2560, 1080) })
+        {
+            f.Host.Screen.Resize(w, h);
+            f.Host.StepFrames(2);
+            var camera = f.Replay.replayCamera!;
+            var centre = new Vector3(camera.Transform.Position.X, ReplayMission.LineOtHeight, camera.Transform.Position.Z);
+            var a = camera.WorldToScreenPoint(centre);
+            var b = camera.WorldToScreenPoint(centre + camera.Transform.Right * 100);
+            var canvas = f.Panel.SceneObject.Transform.Parent!.SceneObject.GetComponent<Canvas>()!;
+            var bar = f.Panel.SceneObject.Transform.FindDeep("Scale Bar")!.Find("Bar")!.SceneObject;
+            Assert.Equal(Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), RectTransform.Of(bar).Rect.Width * canvas.ScaleFactor, 0.5f);
+        }
+    }
+
+    [Fact]
     public void In_debug_the_review_reads_the_saved_record_and_without_a_file_keeps_the_one_in_memory()
     {
         var fromFile = new ReviewFixture(host =>
