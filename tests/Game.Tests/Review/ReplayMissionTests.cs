@@ -4,6 +4,7 @@ using ObservedFire.Game.Mission;
 using ObservedFire.Game.Review;
 using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.UI;
+using RenderCamera = ObservedFire.Platform.Rendering.Camera;
 
 namespace ObservedFire.Game.Tests.Review;
 
@@ -20,9 +21,9 @@ public sealed class ReplayMissionTests
     {
         var f = new ReviewFixture(host =>
         {
-            var eye = new SceneObject(host.Scenes.ActiveScene!, "Main Camera") { Tag = Camera.MainCameraTag };
+            var eye = new SceneObject(host.Scenes.ActiveScene!, "Main Camera") { Tag = RenderCamera.MainCameraTag };
             eye.Transform.Position = new Vector3(0, 60, 0);
-            eye.AddComponent<Camera>();
+            eye.AddComponent<RenderCamera>();
         });
 
         Assert.Equal(90.039f, f.Replay.GetRotationY(), 3);
