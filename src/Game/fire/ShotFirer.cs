@@ -82,10 +82,17 @@ public sealed partial class ShotFirer : Component
         if (Record is not { } record) return;
         if (!TryParse(record.polarDistance, CultureInfo.InvariantCulture, "polar distance", out var distance)) return;
         Transform.Position = distance * Transform.Forward;
-        record.xCoordinates = Transform.Position.X.ToString("f0", CultureInfo.CurrentCulture);
-        record.yCoordinates = Transform.Position.Z.ToString("f0", CultureInfo.CurrentCulture);
+        record.xCoordinates = WholeMetres(Transform.Position.X);
+        record.yCoordinates = WholeMetres(Transform.Position.Z);
         if (applyRandomRange) ApplyRandomOffset();
         if (firstShot) StoreFirstShotPosition(Transform.Position.X, Transform.Position.Z);
+    }
+
+    /// <summary>Whole metres as text; a rounding residue of −0 reads "0".</summary>
+    private static string WholeMetres(float v)
+    {
+        var rounded = MathF.Round(v, MidpointRounding.AwayFromZero);
+        return (rounded == 0 ? 0f : rounded).ToString("f0", CultureInfo.CurrentCulture);
     }
 
     /// <summary>Moves the aim point by one correction: "left"/"right" across the line, "add"/"drop" along it.</summary>
