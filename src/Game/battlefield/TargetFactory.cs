@@ -45,7 +45,7 @@ public static class TargetFactory
             "building" => Building(scene),
             "crate" => Store(scene, "Crate", o => o.AddComponent<BoxCollider>(c => { c.size = new Vector3(1.2f); c.center = new Vector3(0, 0.6f, 0); }), 40, 1.5f,
                 StructureModels.Crate),
-            "barrel" => Store(scene, "Barrel", o => o.AddComponent<CapsuleCollider>(c => { c.radius = 0.3f; c.height = 0.9f; c.center = new Vector3(0, 0.45f, 0); }), 60, 1f,
+            "barrel" => Store(scene, "Barrel", o => o.AddComponent<BoxCollider>(c => { c.size = new Vector3(0.6f, 0.9f, 0.6f); c.center = new Vector3(0, 0.45f, 0); }), 60, 1f,
                 r => StructureModels.Barrel(r, friendly ? FriendlyPaint : new Color(0.5f, 0.14f, 0.1f))),
             "soldier" => Person(scene, friendly, crouching: false),
             "soldier_crouching" => Person(scene, friendly, crouching: true),

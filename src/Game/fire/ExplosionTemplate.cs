@@ -15,7 +15,7 @@ public static class ExplosionTemplate
     public const string Name = "Explosion";
 
     /// <summary>Seconds an explosion object lives (longer than the 3 s friendly-fire check and the smoke).</summary>
-    public const int Lifetime = 15;
+    public const int Lifetime = 16;
 
     private static readonly Mesh FlashBall = MeshPrimitives.Sphere(0.5f, 16, 10);
 
@@ -63,7 +63,7 @@ public static class ExplosionTemplate
         Emitter(root, "Fireball", new Vector3(0, 2, 0), e =>
         {
             e.BurstCount = 45; e.LifetimeMin = 0.5f; e.LifetimeMax = 1.2f; e.StartSpeedMin = 6; e.StartSpeedMax = 16;
-            e.SpreadAngle = 75; e.Drag = 3f; e.GravityModifier = -0.2f; e.StartSizeMin = 5; e.StartSizeMax = 9;
+            e.SpreadAngle = 75; e.Drag = 3f; e.GravityModifier = -0.2f; e.StartSizeMin = 7; e.StartSizeMax = 12;
             e.SizeOverLife = [0.5f, 1.4f, 1.8f]; e.ShapeRadius = 2; e.Additive = true;
             e.ColorOverLife = [new Color(1, 0.9f, 0.55f), new Color(1, 0.5f, 0.12f, 0.85f), new Color(0.45f, 0.12f, 0.02f, 0)];
         });
@@ -87,12 +87,12 @@ public static class ExplosionTemplate
             e.SizeOverLife = [0.6f, 1.7f, 3f]; e.ShapeRadius = 3;
             e.ColorOverLife = [new Color(0.12f, 0.11f, 0.1f, 0.9f), new Color(0.25f, 0.24f, 0.23f, 0.65f), new Color(0.5f, 0.5f, 0.5f, 0)];
         }, tiltDegrees: 18);
-        Emitter(root, "SmokeColumn", new Vector3(0, 2, 0), e =>
+        Emitter(root, "SmokeColumn", new Vector3(0, 3, 0), e =>
         {
-            e.BurstCount = 0; e.RatePerSecond = 5; e.Duration = 5; e.LifetimeMin = 5f; e.LifetimeMax = 7.5f;
-            e.StartSpeedMin = 3; e.StartSpeedMax = 5; e.SpreadAngle = 15; e.Drag = 0.15f; e.GravityModifier = -0.03f;
-            e.StartSizeMin = 5; e.StartSizeMax = 8; e.SizeOverLife = [0.5f, 1.6f, 2.8f]; e.ShapeRadius = 2;
-            e.ColorOverLife = [new Color(0.2f, 0.19f, 0.18f, 0.7f), new Color(0.33f, 0.32f, 0.31f, 0.45f), new Color(0.55f, 0.55f, 0.56f, 0)];
+            e.BurstCount = 0; e.RatePerSecond = 7; e.Duration = 6; e.LifetimeMin = 6f; e.LifetimeMax = 9f;
+            e.StartSpeedMin = 5; e.StartSpeedMax = 9; e.SpreadAngle = 12; e.Drag = 0.12f; e.GravityModifier = -0.04f;
+            e.StartSizeMin = 6; e.StartSizeMax = 10; e.SizeOverLife = [0.5f, 1.8f, 3.4f]; e.ShapeRadius = 2.5f;
+            e.ColorOverLife = [new Color(0.16f, 0.15f, 0.14f, 0.75f), new Color(0.3f, 0.29f, 0.28f, 0.5f), new Color(0.55f, 0.55f, 0.56f, 0)];
         }, tiltDegrees: 25);
     }
 
