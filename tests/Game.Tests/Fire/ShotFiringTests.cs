@@ -84,4 +84,24 @@ public class ShotFiringTests
 
         Assert.Same(points[1], s.Firer.GetClosestFailSafeTerrainPoint());
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_test_click_explodes_where_the_main_camera_looks_only_when_switched_on(bool on, int explosions)
+    {
+        var s = new FireScene(setup: f => f.debugWithMouseClick = on);
+        var cam = new Platform.Core.SceneObject(s.Scene, "Main Camera") { Tag = Platform.Rendering.Camera.MainCameraTag };
+        cam.AddComponent<Platform.Rendering.Camera>();
+        cam.Transform.Position = new Vector3(0, 100, -100);
+        cam.Transform.LookAt(new Vector3(0, 0, 0));
+        var centre = new Vector2(s.Host.Screen.Width / 2f, s.Host.Screen.Height / 2f);
+
+        s.Host.Input.Enqueue(new Platform.Input.InputEvent.PointerDown(Platform.Input.PointerButton.Left, centre));
+        s.Host.StepFrames(1);
+
+        Assert.Equal(explosions, s.Explosions().Count);
+        Assert.All(s.Explosions(), e => Assert.True(e.Transform.Position.Length() < 0.5f));
+        Assert.Equal(explosions, s.Keeper.roundsFired);
+    }
 }
