@@ -3,6 +3,7 @@ using ObservedFire.Game.Fire;
 using ObservedFire.Platform.Animation;
 using ObservedFire.Platform.Destruction;
 using ObservedFire.Platform.Mathematics;
+using ObservedFire.Platform.Navigation;
 using ObservedFire.Platform.Physics;
 
 namespace ObservedFire.Game.Battlefield;
@@ -126,6 +127,27 @@ public static class TargetFactory
         root.AddComponent<Ragdoll>(r => r.linked = false);
         root.AddComponent<NavMover>(m => { m.isFriendlyForce = friendly; m.isCrouching = crouching; });
         root.AddComponent<SoldierPose>();
+        root.AddComponent<RunOver>();
         return root;
+    }
+
+    /// <summary>
+    /// Sends a person made by <see cref="Create"/> along <paramref name="route"/> at walking pace (call it while the
+    /// scene is built, before the first frame): an agent carries it, waiting <paramref name="waits"/> seconds at the
+    /// points that have one, running to <paramref name="refuge"/> (if any) when a round falls near.
+    /// </summary>
+    public static NavMover GivePatrol(SceneObject person, WaypointSystem route, bool loop, IEnumerable<float>? waits = null,
+        float pace = 0.5f, Transform? refuge = null)
+    {
+        var mover = person.GetComponent<NavMover>()
+            ?? throw new ArgumentException($"'{person.Name}' is not a person from the target factory.", nameof(person));
+        if (person.GetComponent<NavMeshAgent>() is null)
+            person.AddComponent<NavMeshAgent>(a => { a.radius = 0.3f; a.height = 1.8f; a.angularSpeed = 240f; });
+        mover.path = route;
+        mover.loop = loop;
+        mover.waitTimesForCheckpoints = waits?.ToList() ?? new List<float>();
+        mover.characterSpeed = pace;
+        mover.RunToObject = refuge;
+        return mover;
     }
 }
