@@ -17,7 +17,10 @@ public static class TargetFactory
 {
     public const string VehicleTag = "Vehicle";
 
-    /// <summary>The kinds <see cref="Create"/> accepts (case, spaces and hyphens do not matter).</summary>
+    /// <summary>
+    /// The kinds <see cref="Create"/> accepts (case, spaces and hyphens do not matter; "troops" is a soldier,
+    /// "house", "barn" and "shed" are buildings).
+    /// </summary>
     public static readonly IReadOnlyList<string> Kinds =
         ["truck", "apc", "tank", "helicopter", "rocket_launcher", "building", "crate", "barrel", "soldier", "soldier_crouching"];
 
@@ -61,7 +64,9 @@ public static class TargetFactory
         (kind ?? "").Trim().ToLowerInvariant().Replace(' ', '_').Replace('-', '_') switch
         {
             "rocketlauncher" or "mlrs" => "rocket_launcher",
-            "crouching_soldier" or "soldier_crouched" => "soldier_crouching",
+            "troops" or "infantry" or "person" or "people" => "soldier",
+            "crouching_soldier" or "soldier_crouched" or "troops_crouching" => "soldier_crouching",
+            "house" or "barn" or "shed" => "building",
             var k => k,
         };
 

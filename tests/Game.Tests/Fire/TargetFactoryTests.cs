@@ -39,6 +39,7 @@ public class TargetFactoryTests
     [InlineData("soldier crouching", false, false, false, false)]
     [InlineData("SOLDIER", true, true, false, true)]
     [InlineData("soldier-crouching", false, true, false, true)]
+    [InlineData("troops", true, false, true, false)]
     public void People_carry_the_mission_component_their_side_asks_for(string kind, bool critical, bool friendly, bool counts, bool fails)
     {
         var host = GameTestHost.Create();
