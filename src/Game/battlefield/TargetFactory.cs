@@ -56,6 +56,15 @@ public static class TargetFactory
             _ => throw new ArgumentException($"Unknown target kind \"{kind}\"; expected one of: {string.Join(", ", Kinds)}.", nameof(kind)),
         };
         target.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDeg * MathUtil.Deg2Rad));
+        if (key == "tank")
+        {
+            target.AddComponent<Animator>();
+            target.AddComponent<TankTurret>(t => t.scan = !friendly);
+        }
+        else if (key == "helicopter")
+        {
+            target.AddComponent<RotorSpin>();
+        }
         Mark(target, key, critical, friendly);
         return target;
     }
