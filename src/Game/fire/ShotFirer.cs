@@ -34,6 +34,9 @@ public sealed partial class ShotFirer : Component
     /// <summary>The explosion created at each impact; when not set, the "Explosion" resource template.</summary>
     public Template? explosionTemplate;
 
+    /// <summary>The placement and firing operations received, as "Name(arg,arg)" with invariant numbers (tests read it).</summary>
+    public readonly List<string> calls = new();
+
     protected override void Start()
     {
         numberOfGuns = 4;
@@ -63,6 +66,7 @@ public sealed partial class ShotFirer : Component
     /// <summary>Turns the aim point to the yaw of the record's direction (mils).</summary>
     public void UpdateOrientation()
     {
+        Record(nameof(UpdateOrientation));
         if (Record is not { } record) return;
         if (!TryParse(record.direction, CultureInfo.InvariantCulture, "direction", out var mils)) return;
         Transform.EulerAnglesDegrees = new Vector3(0, mils / MilsPerDegree, 0);
@@ -70,6 +74,7 @@ public sealed partial class ShotFirer : Component
 
     public void MoveToGridPosition(string xCoord, string zCoord, bool applyRandomRange)
     {
+        Record(nameof(MoveToGridPosition), xCoord, zCoord, applyRandomRange);
         if (!TryConvert(xCoord, zCoord, out var point)) return;
         Transform.Position = point;
         if (applyRandomRange) ApplyRandomOffset();
@@ -79,6 +84,7 @@ public sealed partial class ShotFirer : Component
     /// <summary>Places the aim point at the record's polar distance from the world origin along its current yaw.</summary>
     public void MovePositionForward(bool applyRandomRange)
     {
+        Record(nameof(MovePositionForward), applyRandomRange);
         if (Record is not { } record) return;
         if (!TryParse(record.polarDistance, CultureInfo.InvariantCulture, "polar distance", out var distance)) return;
         Transform.Position = distance * Transform.Forward;
@@ -98,6 +104,7 @@ public sealed partial class ShotFirer : Component
     /// <summary>Moves the aim point by one correction: "left"/"right" across the line, "add"/"drop" along it.</summary>
     public void AdjustPosition(string direction, int distance)
     {
+        Record(nameof(AdjustPosition), direction, distance);
         var local = direction switch
         {
             "right" => new Vector3(distance, 0, 0),
@@ -117,10 +124,20 @@ public sealed partial class ShotFirer : Component
         Transform.Position = Transform.TransformPoint(new Vector3(distance.X, 0, distance.Y));
     }
 
-    public void FireShot(float time) => StartCoroutine(ImpactAfterTime(time));
+    public void FireShot(float time)
+    {
+        Record(nameof(FireShot), time);
+        StartCoroutine(ImpactAfterTime(time));
+    }
 
-    public void FireForEffect(int numberOfRounds, int numberOfGuns, int radius, float roundTimeOfFlight) =>
+    public void FireForEffect(int numberOfRounds, int numberOfGuns, int radius, float roundTimeOfFlight)
+    {
+        Record(nameof(FireForEffect), numberOfRounds, numberOfGuns, radius, roundTimeOfFlight);
         StartCoroutine(DeplayFireForEffect(numberOfRounds, numberOfGuns, radius, roundTimeOfFlight));
+    }
+
+    private void Record(string name, params object[] args) =>
+        calls.Add(name + "(" + string.Join(",", args.Select(a => Convert.ToString(a, CultureInfo.InvariantCulture))) + ")");
 
     /// <summary>One adjusting round: lands <paramref name="time"/> seconds later, scattered within <see cref="shotradius"/>.</summary>
     public IEnumerator ImpactAfterTime(float time)
