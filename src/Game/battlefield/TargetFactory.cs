@@ -138,6 +138,8 @@ public static class TargetFactory
         root.AddComponent<CapsuleCollider>(c => { c.radius = 0.3f; c.height = 1.8f; c.center = new Vector3(0, 0.9f, 0); });
         var anim = root.AddComponent<Animator>();
         if (crouching) anim.SetBool(Animator.Crouch, true);
+        // Kinematic until the ragdoll takes over, so that end lines and vehicles notice the person.
+        root.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.mass = 75; });
         root.AddComponent<Ragdoll>(r => r.linked = false);
         root.AddComponent<NavMover>(m => { m.isFriendlyForce = friendly; m.isCrouching = crouching; });
         root.AddComponent<SoldierPose>();
