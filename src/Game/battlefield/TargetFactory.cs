@@ -3,7 +3,6 @@ using ObservedFire.Game.Fire;
 using ObservedFire.Platform.Animation;
 using ObservedFire.Platform.Destruction;
 using ObservedFire.Platform.Mathematics;
-using ObservedFire.Platform.Navigation;
 using ObservedFire.Platform.Physics;
 
 namespace ObservedFire.Game.Battlefield;
