@@ -66,7 +66,7 @@ public sealed partial class ShotFirer : Component
     /// <summary>Turns the aim point to the yaw of the record's direction (mils).</summary>
     public void UpdateOrientation()
     {
-        Record(nameof(UpdateOrientation));
+        Note(nameof(UpdateOrientation));
         if (Record is not { } record) return;
         if (!TryParse(record.direction, CultureInfo.InvariantCulture, "direction", out var mils)) return;
         Transform.EulerAnglesDegrees = new Vector3(0, mils / MilsPerDegree, 0);
@@ -74,7 +74,7 @@ public sealed partial class ShotFirer : Component
 
     public void MoveToGridPosition(string xCoord, string zCoord, bool applyRandomRange)
     {
-        Record(nameof(MoveToGridPosition), xCoord, zCoord, applyRandomRange);
+        Note(nameof(MoveToGridPosition), xCoord, zCoord, applyRandomRange);
         if (!TryConvert(xCoord, zCoord, out var point)) return;
         Transform.Position = point;
         if (applyRandomRange) ApplyRandomOffset();
@@ -84,7 +84,7 @@ public sealed partial class ShotFirer : Component
     /// <summary>Places the aim point at the record's polar distance from the world origin along its current yaw.</summary>
     public void MovePositionForward(bool applyRandomRange)
     {
-        Record(nameof(MovePositionForward), applyRandomRange);
+        Note(nameof(MovePositionForward), applyRandomRange);
         if (Record is not { } record) return;
         if (!TryParse(record.polarDistance, CultureInfo.InvariantCulture, "polar distance", out var distance)) return;
         Transform.Position = distance * Transform.Forward;
@@ -104,7 +104,7 @@ public sealed partial class ShotFirer : Component
     /// <summary>Moves the aim point by one correction: "left"/"right" across the line, "add"/"drop" along it.</summary>
     public void AdjustPosition(string direction, int distance)
     {
-        Record(nameof(AdjustPosition), direction, distance);
+        Note(nameof(AdjustPosition), direction, distance);
         var local = direction switch
         {
             "right" => new Vector3(distance, 0, 0),
@@ -126,17 +126,17 @@ public sealed partial class ShotFirer : Component
 
     public void FireShot(float time)
     {
-        Record(nameof(FireShot), time);
+        Note(nameof(FireShot), time);
         StartCoroutine(ImpactAfterTime(time));
     }
 
     public void FireForEffect(int numberOfRounds, int numberOfGuns, int radius, float roundTimeOfFlight)
     {
-        Record(nameof(FireForEffect), numberOfRounds, numberOfGuns, radius, roundTimeOfFlight);
+        Note(nameof(FireForEffect), numberOfRounds, numberOfGuns, radius, roundTimeOfFlight);
         StartCoroutine(DeplayFireForEffect(numberOfRounds, numberOfGuns, radius, roundTimeOfFlight));
     }
 
-    private void Record(string name, params object[] args) =>
+    private void Note(string name, params object[] args) =>
         calls.Add(name + "(" + string.Join(",", args.Select(a => Convert.ToString(a, CultureInfo.InvariantCulture))) + ")");
 
     /// <summary>One adjusting round: lands <paramref name="time"/> seconds later, scattered within <see cref="shotradius"/>.</summary>
