@@ -13,12 +13,10 @@ internal static class PersonModel
     public static void Build(SceneObject root, Color uniform)
     {
         var legs = Group(root, SoldierPose.LegsName, Vector3.Zero);
-        foreach (var (name, x) in new[] { (SoldierPose.LeftHipName, -0.12f), (SoldierPose.RightHipName, 0.12f) })
-        {
-            var hip = Group(legs, name, new Vector3(x, 0.9f, 0));
-            Part(hip, "Leg", Box, new Vector3(0, -0.45f, 0), new Vector3(0.18f, 0.9f, 0.22f), Shade(uniform, 0.85f));
-            Part(hip, "Boot", Box, new Vector3(0, -0.84f, 0.05f), new Vector3(0.2f, 0.12f, 0.3f), Boots);
-        }
+        Part(legs, "LegL", Box, new Vector3(-0.12f, 0.45f, 0), new Vector3(0.18f, 0.9f, 0.22f), Shade(uniform, 0.85f));
+        Part(legs, "LegR", Box, new Vector3(0.12f, 0.45f, 0), new Vector3(0.18f, 0.9f, 0.22f), Shade(uniform, 0.85f));
+        Part(legs, "BootL", Box, new Vector3(-0.12f, 0.06f, 0.05f), new Vector3(0.2f, 0.12f, 0.3f), Boots);
+        Part(legs, "BootR", Box, new Vector3(0.12f, 0.06f, 0.05f), new Vector3(0.2f, 0.12f, 0.3f), Boots);
         var upper = Group(root, SoldierPose.UpperName, new Vector3(0, 0.9f, 0));
         Part(upper, "Torso", Box, new Vector3(0, 0.3f, 0), new Vector3(0.46f, 0.6f, 0.28f), uniform);
         Part(upper, "Pack", Box, new Vector3(0, 0.35f, -0.2f), new Vector3(0.36f, 0.4f, 0.16f), Shade(uniform, 0.7f));

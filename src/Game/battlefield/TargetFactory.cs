@@ -12,7 +12,7 @@ namespace ObservedFire.Game.Battlefield;
 /// burn when destroyed, a building sheds its roof, people stand or crouch, take cover and fall as ragdolls.
 /// A critical target counts for the mission; a friendly person fails it when killed or caught in a blast.
 /// </summary>
-public static partial class TargetFactory
+public static class TargetFactory
 {
     public const string VehicleTag = "Vehicle";
 
@@ -55,15 +55,7 @@ public static partial class TargetFactory
             _ => throw new ArgumentException($"Unknown target kind \"{kind}\"; expected one of: {string.Join(", ", Kinds)}.", nameof(kind)),
         };
         target.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDeg * MathUtil.Deg2Rad));
-        if (key == "tank")
-        {
-            target.AddComponent<Animator>();
-            target.AddComponent<TankTurret>(t => t.scan = !friendly);
-        }
-        else if (key == "helicopter")
-        {
-            target.AddComponent<RotorSpin>();
-        }
+        if (key == "helicopter") target.AddComponent<RotorSpin>();
         Mark(target, key, critical, friendly);
         return target;
     }
@@ -142,7 +134,6 @@ public static partial class TargetFactory
         root.AddComponent<Ragdoll>(r => r.linked = false);
         root.AddComponent<NavMover>(m => { m.isFriendlyForce = friendly; m.isCrouching = crouching; });
         root.AddComponent<SoldierPose>();
-        root.AddComponent<RunOver>();
         return root;
     }
 }

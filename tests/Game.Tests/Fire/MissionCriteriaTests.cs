@@ -111,28 +111,4 @@ public class MissionCriteriaTests
         Assert.True(s.Keeper.endMissionCalls >= 1);
         Assert.False(s.Keeper.missionPassed);
     }
-
-    [Fact]
-    public void A_critical_soldier_walking_over_the_end_line_ends_the_mission()
-    {
-        var s = Scene(0, 1);
-        var line = new SceneObject(s.Scene, "EndLine");
-        line.Transform.Position = new Vector3(0, 1, 20);
-        line.AddComponent<BoxCollider>(c => { c.size = new Vector3(200, 2, 1); c.isTrigger = true; });
-        line.AddComponent<EndLineCondition>();
-        var route = new SceneObject(s.Scene, "Route");
-        new SceneObject("A", route).Transform.Position = new Vector3(0, 0, 40);
-        var waypoints = route.AddComponent<WaypointSystem>();
-        waypoints.RebuildFromChildren();
-        var soldier = TargetFactory.Create(s.Scene, "soldier", Vector3.Zero, 0, critical: true, friendly: false);
-        TargetFactory.GivePatrol(soldier, waypoints, loop: false, pace: 0.8f);
-
-        s.Host.Advance(5);
-        Assert.Equal(0, s.Keeper.endMissionCalls);
-        s.Host.Advance(5);
-
-        Assert.True(soldier.Transform.Position.Z > 20);
-        Assert.Equal(1, s.Keeper.endMissionCalls);
-        Assert.False(s.Keeper.missionPassed);
-    }
 }
