@@ -1,6 +1,7 @@
 using System.Numerics;
 using ObservedFire.Platform.Audio;
 using ObservedFire.Platform.Rendering;
+using EngineCamera = ObservedFire.Platform.Rendering.Camera;
 
 namespace ObservedFire.Game.Fire;
 
@@ -27,7 +28,7 @@ public sealed class DelayExplosionSFX : Component
     protected override void Start()
     {
         audioSource ??= GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-        var camera = Camera.Main;
+        var camera = EngineCamera.Main;
         var blastDistance = camera is null ? 0 : Vector3.Distance(camera.Transform.Position, Transform.Position);
         audioSource.Clip ??= Host.Resources.Load<AudioClip>(blastDistance > farDistance ? FarClip : NearClip);
         if (!realisticSound)

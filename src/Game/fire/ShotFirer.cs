@@ -5,6 +5,7 @@ using ObservedFire.Game.Mission;
 using ObservedFire.Platform.Input;
 using ObservedFire.Platform.Physics;
 using ObservedFire.Platform.Rendering;
+using EngineCamera = ObservedFire.Platform.Rendering.Camera;
 using ObservedFire.Platform.Scheduling;
 
 namespace ObservedFire.Game.Fire;
@@ -193,7 +194,7 @@ public sealed partial class ShotFirer : Component
     public void PlayExplosionAtMousePosition()
     {
         if (!debugWithMouseClick || !Input.GetPointerDown(PointerButton.Left)) return;
-        if (Camera.Main is not { } camera) return;
+        if (EngineCamera.Main is not { } camera) return;
         var ray = camera.ScreenPointToRay(Input.PointerPosition);
         if (World.Raycast(ray.Origin, ray.Direction, out var hit, float.MaxValue))
             CreateExplosion(hit.point, hit.point);

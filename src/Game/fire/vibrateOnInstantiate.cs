@@ -1,6 +1,7 @@
 using System.Collections;
 using ObservedFire.Game.Mission;
 using ObservedFire.Platform.Rendering;
+using EngineCamera = ObservedFire.Platform.Rendering.Camera;
 using ObservedFire.Platform.Scheduling;
 
 namespace ObservedFire.Game.Fire;
@@ -23,7 +24,7 @@ public sealed class vibrateOnInstantiate : Component
 
     private static void Vibrate()
     {
-        if (Camera.Main is not { } camera) return;
+        if (EngineCamera.Main is not { } camera) return;
         var shake = camera.GetComponent<CameraShake>() ?? camera.SceneObject.AddComponent<CameraShake>();
         shake.Shake();
     }

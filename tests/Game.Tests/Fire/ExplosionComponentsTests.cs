@@ -5,16 +5,17 @@ using ObservedFire.Platform.Audio;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Input;
 using ObservedFire.Platform.Rendering;
+using EngineCamera = ObservedFire.Platform.Rendering.Camera;
 
 namespace ObservedFire.Game.Tests.Fire;
 
 public class ExplosionComponentsTests
 {
-    private static Camera MainCamera(FireScene s, Vector3 at)
+    private static EngineCamera MainCamera(FireScene s, Vector3 at)
     {
-        var o = new SceneObject(s.Scene, "Main Camera") { Tag = Camera.MainCameraTag };
+        var o = new SceneObject(s.Scene, "Main Camera") { Tag = EngineCamera.MainCameraTag };
         o.Transform.Position = at;
-        return o.AddComponent<Camera>();
+        return o.AddComponent<EngineCamera>();
     }
 
     [Fact]
