@@ -32,7 +32,7 @@ public sealed partial class ShotFirer : Component
     public int numberOfGuns = 4;
     public bool debugWithMouseClick;
 
-    /// <summary>The explosion created at each impact; when not set, the "Explosion" resource template.</summary>
+    /// <summary>The explosion created at each impact; when not set, the "Explosion" resource (registered with the built-in one if absent).</summary>
     public Template? explosionTemplate;
 
     /// <summary>The placement and firing operations received, as "Name(arg,arg)" with invariant numbers (tests read it).</summary>
@@ -179,12 +179,7 @@ public sealed partial class ShotFirer : Component
     {
         var keeper = ScoreKeeperLink.Find(Host);
         if (keeper is not null && keeper.roundsRemaining <= 0) return;
-        var template = explosionTemplate ?? Host.Resources.LoadTemplate(ExplosionTemplate.Name);
-        if (template is null)
-        {
-            Log.Error("ShotFirer: no explosion template set and no \"" + ExplosionTemplate.Name + "\" resource.");
-            return;
-        }
+        var template = explosionTemplate ??= ExplosionTemplate.Register(Host);
         var explosion = Instantiate(template, spawnPosition, Quaternion.Identity);
         explosion.GetComponentInChildren<ExplosiveForce>()?.AddForce(forcePosition);
         keeper?.UpdateRoundsFiredCount();

@@ -104,4 +104,15 @@ public class ShotFiringTests
         Assert.All(s.Explosions(), e => Assert.True(e.Transform.Position.Length() < 0.5f));
         Assert.Equal(explosions, s.Keeper.roundsFired);
     }
+
+    [Fact]
+    public void Without_a_template_set_the_aim_point_uses_the_explosion_resource()
+    {
+        var s = new FireScene(setup: f => f.explosionTemplate = null);
+        s.Firer.CreateExplosion(new Vector3(3, 0, 4), new Vector3(3, 0, 4));
+
+        var explosion = Assert.Single(s.Explosions());
+        Assert.Equal(ExplosionTemplate.Name, explosion.Name);
+        Assert.Same(s.Host.Resources.LoadTemplate(ExplosionTemplate.Name), s.Firer.explosionTemplate);
+    }
 }
