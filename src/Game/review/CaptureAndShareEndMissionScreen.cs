@@ -51,6 +51,7 @@ public sealed class CaptureAndShareEndMissionScreen : Component
     {
         yield return CaptureScreen();
         if (endMissionScreenShot is not { } image) yield break;
+        image.Name = "Mission" + LevelNumber.ToString(CultureInfo.InvariantCulture);
         var path = SavePath;
         try
         {
@@ -76,11 +77,7 @@ public sealed class CaptureAndShareEndMissionScreen : Component
         }
         yield return new WaitForEndOfFrame();
         var image = ScreenCapture.Capture(Host);
-        if (image is not null)
-        {
-            image.Name = "Mission" + LevelNumber.ToString(CultureInfo.InvariantCulture);
-            endMissionScreenShot = image;
-        }
+        if (image is not null) endMissionScreenShot = image;
         else Log.Warning("No picture of the end screen could be taken.");
         buttonGroup?.SetActive(true);
         replacementContent?.SetActive(false);

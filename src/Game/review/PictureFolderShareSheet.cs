@@ -42,15 +42,14 @@ public sealed class PictureFolderShareSheet(string folder, Logger log) : IShareS
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         var pictures = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
-        if (string.IsNullOrWhiteSpace(pictures)) pictures = FromUserDirs(home);
+        if (string.IsNullOrWhiteSpace(pictures)) pictures = FromUserDirs(home, Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"));
         if (string.IsNullOrWhiteSpace(pictures)) pictures = Path.Combine(home, "Pictures");
         return Path.Combine(pictures, FolderName);
     }
 
     /// <summary>Reads XDG_PICTURES_DIR="$HOME/…" from user-dirs.dirs; null when absent or unreadable.</summary>
-    internal static string? FromUserDirs(string home)
+    internal static string? FromUserDirs(string home, string? config)
     {
-        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
         var file = Path.Combine(string.IsNullOrWhiteSpace(config) ? Path.Combine(home, ".config") : config, "user-dirs.dirs");
         try
         {
