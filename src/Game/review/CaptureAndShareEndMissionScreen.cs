@@ -76,9 +76,8 @@ public sealed class CaptureAndShareEndMissionScreen : Component
             foreach (var text in replacementContent.GetComponentsInChildren<LocalizedText>(true)) text.Translate();
         }
         yield return new WaitForEndOfFrame();
-        var image = ScreenCapture.Capture(Host);
-        if (image is not null) endMissionScreenShot = image;
-        else Log.Warning("No picture of the end screen could be taken.");
+        endMissionScreenShot = ScreenCapture.Capture(Host);
+        if (endMissionScreenShot is null) Log.Warning("No picture of the end screen could be taken.");
         buttonGroup?.SetActive(true);
         replacementContent?.SetActive(false);
     }

@@ -50,6 +50,20 @@ public sealed class CaptureAndShareTests
     }
 
     [Fact]
+    public void A_failed_capture_saves_nothing_and_brings_the_buttons_back()
+    {
+        var f = new ReviewFixture(host => host.Services.Set<IScreenCapture>(new FailingCapture()));
+        f.Panel.Activate();
+        f.Host.Advance(5.3);
+
+        Assert.True(f.Host.Capture.Contains(LogLevel.Warning, "No picture of the end screen could be taken."));
+        Assert.False(File.Exists(f.PicturePath));
+        Assert.Null(f.Capture.endMissionScreenShot);
+        Assert.True(f.Capture.buttonGroup!.ActiveSelf);
+        Assert.False(f.Capture.replacementContent!.ActiveSelf);
+    }
+
+    [Fact]
     public void Sharing_captures_with_the_replacement_in_place_of_the_buttons_and_shows_where_the_picture_went()
     {
         var f = new ReviewFixture();
@@ -105,6 +119,11 @@ public sealed class CaptureAndShareTests
             i += 2 + length;
         }
         throw new Xunit.Sdk.XunitException("no start-of-frame segment");
+    }
+
+    private sealed class FailingCapture : IScreenCapture
+    {
+        public RgbImage? Capture() => throw new InvalidOperationException("no frame buffer");
     }
 
     /// <summary>A blank capture that notes whether the buttons and the replacement were shown when it was taken.</summary>
