@@ -16,9 +16,6 @@ public sealed partial class MissionFlight
     private bool _fireForEffectSent;
     private int _roundFrom;
 
-    /// <summary>Rounds seen landing since the last request was fired.</summary>
-    public int RoundsSinceRequest => _impacts.Count - _roundFrom;
-
     /// <summary>The calls of each round, then the observation: correct, repeat, fire for effect or end the mission.</summary>
     private IEnumerable<PilotStep> AdjustFire()
     {
