@@ -8,7 +8,7 @@ using ObservedFire.Platform.UI;
 namespace ObservedFire.Game.Scoring;
 
 /// <summary>One mission of the menu: its label, its best stars, or a lock when it cannot be played yet.</summary>
-public sealed class MissionButton : BaseButton
+public sealed class MissionButton : Component
 {
     public static readonly Color LockedTint = new(0.40392157f, 0.40392157f, 0.40392157f, 1f);
 
@@ -25,7 +25,7 @@ public sealed class MissionButton : BaseButton
         if (label is not null) label.Value = Label(data);
         var rect = RectTransform.Of(SceneObject);
         rect.AnchoredPosition += offset;
-        var press = button ?? GetComponent<Button>();
+        var press = GetComponent<Button>();
         if (data.locked)
         {
             if (press is not null) press.Interactable = false;
