@@ -52,13 +52,10 @@ public static class HudBuilder
     private static void SoundSwitch(UiBuilder ui, SceneObject hud)
     {
         var button = ui.Button(hud, "Sound Toggle", "", null, UiRect.At(TextAnchor.UpperRight, -Margin - 276, -Margin, 240, BarHeight));
-        var label = button.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
-        void Show() => label.Value = UiText.Get(GameManager.instance.soundOn ? "game_screen_ui_sound_on" : "game_screen_ui_sound_off");
-        button.OnClick.AddListener(() =>
+        button.SceneObject.AddComponent<SoundToggleButton>(t =>
         {
-            AudioManager.instance?.ToogleMasterSound();
-            Show();
+            t.textOn = UiText.Get("game_screen_ui_sound_on");
+            t.textOff = UiText.Get("game_screen_ui_sound_off");
         });
-        Show();
     }
 }

@@ -1,3 +1,4 @@
+using ObservedFire.Game.Localization;
 using ObservedFire.Game.Shell;
 using ObservedFire.Platform.UI;
 
@@ -23,7 +24,7 @@ public static class LoginScene
 
         var terms = ui.Toggle(form, "Terms Toggle", "", false, UiRect.At(TextAnchor.LowerLeft, 40, 180, 820, 52));
         var termsLabel = terms.SceneObject.Transform.Find("Label")!.SceneObject;
-        termsLabel.AddComponent<MenuText>(t => t.key = "game_screen_ui_accept_terms");
+        termsLabel.AddComponent<LocalizedText>(t => t.key = "game_screen_ui_accept_terms");
         termsLabel.GetComponent<Text>()!.Value = UiText.Get("game_screen_ui_accept_terms");
 
         var box = form.AddComponent<TermsToggleBox>(t => t._toggle = terms);

@@ -35,7 +35,7 @@ public sealed class MenuKit
     public static MenuKit Begin(Scene scene, bool menuMusic = true, string backdrop = "ui/menu_background")
     {
         new SceneObject(scene, "Event Manager").AddComponent<EventManager>();
-        EnsureAudioManager(scene.Host);
+        AudioManager.EnsureExists(scene.Host);
         var levels = new SceneObject(scene, "Level Manager").AddComponent<LevelManager>(l =>
         {
             if (menuMusic) l.backgroundSound = GameManager.instance.menuMusic;
@@ -47,22 +47,12 @@ public sealed class MenuKit
         return new MenuKit(scene, ui, canvas, levels);
     }
 
-    /// <summary>The audio manager lives on a kept object of its own, made once.</summary>
-    public static AudioManager EnsureAudioManager(GameHost host)
-    {
-        var live = host.Instances.Get<AudioManager>();
-        if (live is not null) return live;
-        var obj = new SceneObject(host.Scenes.PersistentScene, "AudioManager");
-        obj.DontDestroyOnLoad();
-        return obj.AddComponent<AudioManager>();
-    }
-
     /// <summary>A label whose text is looked up by key (and follows a language change).</summary>
     public Text Text(SceneObject parent, string name, string key, UiRect rect, float size = 0,
-        TextAnchor alignment = TextAnchor.MiddleCenter, FontStyle style = FontStyle.Regular, bool upperCase = false)
+        TextAnchor alignment = TextAnchor.MiddleCenter, FontStyle style = FontStyle.Regular)
     {
         var text = Ui.Label(parent, name, UiText.Get(key), rect, size, alignment, style);
-        text.SceneObject.AddComponent<MenuText>(t => { t.key = key; t.upperCase = upperCase; });
+        text.SceneObject.AddComponent<LocalizedText>(t => t.key = key);
         return text;
     }
 
@@ -82,7 +72,7 @@ public sealed class MenuKit
     {
         var button = Ui.Button(parent, name, UiText.Get(key), onClick, rect ?? UiRect.Sized(BigButtonWidth, BigButtonHeight));
         var label = button.SceneObject.Transform.Find("Text")!.SceneObject;
-        label.AddComponent<MenuText>(t => t.key = key);
+        label.AddComponent<LocalizedText>(t => t.key = key);
         var text = label.GetComponent<Text>()!;
         text.MaxSize = 34;
         text.FontSize = 34;
@@ -94,20 +84,20 @@ public sealed class MenuKit
         BigButton(Canvas, "Back Button", "game_screen_ui_back", () => Levels.LoadLevel(toScene),
             UiRect.At(TextAnchor.LowerLeft, 40, 40, 240, 72));
 
-    /// <summary>A drop-down whose entries are the texts of <paramref name="keys"/>.</summary>
-    public Dropdown KeyedDropdown(SceneObject parent, string name, IReadOnlyList<string> keys, UiRect? rect = null) =>
-        Ui.Dropdown(parent, name, keys.Select(UiText.Get), rect);
+    /// <summary>A drop-down whose entries are typed as the text <paramref name="keys"/> and shown in the current language.</summary>
+    public Dropdown KeyedDropdown(SceneObject parent, string name, IReadOnlyList<string> keys, UiRect? rect = null)
+    {
+        var dropdown = Ui.Dropdown(parent, name, keys, rect);
+        dropdown.SceneObject.AddComponent<LocalizedDropDownText>();
+        return dropdown;
+    }
 
     /// <summary>The language drop-down: shows the current language and loads the chosen one.</summary>
     public Dropdown LanguageDropdown(SceneObject parent, UiRect? rect = null)
     {
         var dropdown = KeyedDropdown(parent, "Dropdown - Language",
             ["game_screen_ui_language_english", "game_screen_ui_language_spanish", "game_screen_ui_language_arabic", "game_screen_ui_language_persian"], rect);
-        dropdown.SetValueWithoutNotify((int)LocalizationManager.instance.lang);
-        dropdown.OnValueChanged.AddListener(v =>
-        {
-            if (Enum.IsDefined((LANGUAGES)v)) LocalizationManager.instance.ChangeLanguage((LANGUAGES)v);
-        });
+        dropdown.SceneObject.AddComponent<ChangeLanguage>();
         return dropdown;
     }
 }

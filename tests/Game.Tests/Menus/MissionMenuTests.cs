@@ -98,7 +98,7 @@ public sealed class MissionMenuTests
         var host = GameRun.Create(); // the real content, with the menu music
         host.StartWith("03a TARVO MISSIONS");
         host.StepFrames(2);
-        var music = Radio.AudioManager.instance!.backgroundSoundSource!;
+        var music = Game.Radio.AudioManager.instance!.backgroundSoundSource!;
         Assert.True(music.IsPlaying);
         Player.Click(host, "Mission Button 1");
         Player.Click(host, "Start Button");

@@ -16,7 +16,7 @@ public sealed class ExitMissionTests
     {
         var run = new MissionRun();
         var mission = run.Start(1);
-        var radio = Scenes.MenuKit.EnsureAudioManager(run.Host).commandSoundSource!;
+        var radio = AudioManager.EnsureExists(run.Host).commandSoundSource!;
         radio.Clip = run.Host.Resources.Load<Platform.Audio.AudioClip>("Sounds/explosion_far");
         radio.Play();
         Assert.True(radio.IsPlaying);
