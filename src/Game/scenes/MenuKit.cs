@@ -43,7 +43,7 @@ public sealed class MenuKit
         var ui = new UiBuilder(scene.Host);
         var canvas = ui.Canvas(scene, "Canvas");
         ui.Image(canvas, "Backdrop", UiRect.Fill(), Color.White, backdrop).RaycastTarget = false;
-        ui.Image(canvas, "Shade", UiRect.Fill(), new Color(0.05f, 0.06f, 0.04f, 0.35f)).RaycastTarget = false;
+        ui.Image(canvas, "Shade", UiRect.Fill(), new Color(0.05f, 0.06f, 0.04f, 0.15f)).RaycastTarget = false;
         return new MenuKit(scene, ui, canvas, levels);
     }
 
