@@ -31,7 +31,7 @@ public static class EndMissionScene
         Figure(kit, figures, "Rounds Panel", "Rounds Text", "game_screen_ui_rounds_fired", 0);
         Figure(kit, figures, "Score Panel", "Score Text", "game_screen_ui_score", 370);
 
-        var starRow = ui.Element(screen, "Star Row", UiRect.At(TextAnchor.MiddleCenter, 0, -30, 420, 130));
+        var starRow = ui.Element(screen, "Star Row", UiRect.At(TextAnchor.MiddleCenter, 0, 10, 420, 130));
         for (var k = 0; k < 3; k++)
         {
             var slot = ui.Image(starRow, "Star Slot " + (k + 1), UiRect.At(TextAnchor.MiddleCenter, (k - 1) * 140, 0, 120, 120),
@@ -44,7 +44,7 @@ public static class EndMissionScene
 
         Stamp(kit, screen, "PassStamp", "game_screen_ui_mission_passed", PassColor, "ui/stamp_pass");
         Stamp(kit, screen, "FailStamp", "game_screen_ui_mission_failed", FailColor, "ui/stamp_fail");
-        var badge = ui.Image(screen, "NewHighScore", UiRect.At(TextAnchor.MiddleCenter, 400, -20, 260, 90), MenuKit.Amber, Image.Rounded);
+        var badge = ui.Image(screen, "NewHighScore", UiRect.At(TextAnchor.MiddleCenter, 400, -150, 250, 80), MenuKit.Amber, Image.Rounded);
         badge.SceneObject.AddComponent<CanvasGroup>();
         kit.Text(badge.SceneObject, "Text", "game_screen_ui_new_high_score", UiRect.Inset(8), 26, TextAnchor.MiddleCenter, FontStyle.Bold)
             .Color = Color.FromHex("#1A1D15");
@@ -52,9 +52,16 @@ public static class EndMissionScene
         var buttons = ui.Row(screen, "Buttons Panel", UiRect.At(TextAnchor.LowerCenter, 0, 30, 900, 100), 40);
         buttons.AddComponent<CanvasGroup>();
         var options = new SceneObject(scene, "End Mission Options").AddComponent<EndMissionOptions>();
-        UiBuilder.Length(kit.BigButton(buttons, "Retry Button", "game_screen_ui_retry", options.ReplayLastLevel), 400);
+        UiBuilder.Length(MenuKit.Primary(kit.BigButton(buttons, "Retry Button", "game_screen_ui_retry", options.ReplayLastLevel)), 400);
         UiBuilder.Length(kit.BigButton(buttons, "Menu Button", "game_screen_ui_menu",
             () => kit.Levels.LoadLevel(MissionListScene.StandardName)), 400);
+
+        if (ScoreKeeper.instance is null)
+        {
+            // Opened straight from the command line: a keeper with the preview values fills the screen.
+            scene.Host.Log.Info("End screen opened without a mission: showing the preview values.");
+            new SceneObject(scene, "Score Keeper").AddComponent<ScoreKeeper>(k => k.debugScoreScreen = true);
+        }
     }
 
     /// <summary>A panel the score keeper grows in: its heading by key and the value text it fills.</summary>
@@ -72,7 +79,7 @@ public static class EndMissionScene
     /// <summary>A stamp across the stars: its frame picture (tinted white by the score keeper) and its words.</summary>
     private static void Stamp(MenuKit kit, SceneObject screen, string name, string key, Color color, string picture)
     {
-        var stamp = kit.Ui.Image(screen, name, UiRect.At(TextAnchor.MiddleCenter, -380, -20, 360, 120), Color.White, picture);
+        var stamp = kit.Ui.Image(screen, name, UiRect.At(TextAnchor.MiddleCenter, 0, -150, 360, 120), Color.White, picture);
         stamp.RaycastTarget = false;
         stamp.SceneObject.AddComponent<CanvasGroup>();
         var words = kit.Text(stamp.SceneObject, "Text", key, UiRect.Inset(14), 34, TextAnchor.MiddleCenter, FontStyle.Bold);

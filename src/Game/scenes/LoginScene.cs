@@ -18,7 +18,7 @@ public static class LoginScene
         var ui = kit.Ui;
         kit.Heading("game_screen_ui_register");
         var form = ui.Panel(kit.Canvas, "Registration Form", UiRect.At(TextAnchor.MiddleCenter, 0, -30, 900, 600));
-        var fields = ui.Column(form, "Fields", UiRect.Fill(40, 250, 40, 90), 12);
+        var fields = ui.Column(form, "Fields", UiRect.Fill(40, 250, 40, 40), 12);
         Field(kit, fields, "Name", "game_screen_ui_name", ContentType.Standard);
         Field(kit, fields, "Email", "game_screen_ui_email", ContentType.Standard);
 

@@ -79,6 +79,21 @@ public sealed class MenuKit
         return button;
     }
 
+    /// <summary>The screen's main action: amber with dark letters.</summary>
+    public static Button Primary(Button button)
+    {
+        if (button.GetComponent<Image>() is { } image) image.Color = Amber;
+        if (button.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } text) text.Color = Color.FromHex("#1A1D15");
+        return button;
+    }
+
+    /// <summary>A panel drawn without the theme's translucency (for panels over other controls).</summary>
+    public static SceneObject Opaque(SceneObject panel)
+    {
+        if (panel.GetComponent<Image>() is { } image) image.Color = image.Color.WithAlpha(1);
+        return panel;
+    }
+
     /// <summary>A "BACK" button in the lower left corner.</summary>
     public Button BackButton(string toScene) =>
         BigButton(Canvas, "Back Button", "game_screen_ui_back", () => Levels.LoadLevel(toScene),

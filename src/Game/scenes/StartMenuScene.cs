@@ -14,7 +14,7 @@ public static class StartMenuScene
         kit.Heading("game_screen_ui_game_title", "game_screen_ui_subtitle");
         var menu = kit.Ui.Column(kit.Canvas, "Menu", UiRect.At(TextAnchor.MiddleCenter, 0, -80, MenuKit.BigButtonWidth + 32, 420), 18);
         var options = OptionsPanel(kit);
-        kit.BigButton(menu, "Start Button", "game_screen_ui_start", () => kit.Levels.LoadLevel(MissionKindScene.Name));
+        MenuKit.Primary(kit.BigButton(menu, "Start Button", "game_screen_ui_start", () => kit.Levels.LoadLevel(MissionKindScene.Name)));
         kit.BigButton(menu, "Options Button", "game_screen_ui_options", () => options.SetActive(true));
         var login = new SceneObject(scene, "Login Link").AddComponent<GoToLoginScene>();
         kit.BigButton(menu, "Login Button", "game_screen_ui_login", login.BackToLoginMenu);
@@ -27,7 +27,7 @@ public static class StartMenuScene
         var ui = kit.Ui;
         var cover = ui.Element(kit.Canvas, "Options");
         ui.Backdrop(cover);
-        var panel = ui.Panel(cover, "Options Panel", UiRect.Sized(900, 640));
+        var panel = MenuKit.Opaque(ui.Panel(cover, "Options Panel", UiRect.Sized(900, 640)));
         kit.Text(panel, "Title", "game_screen_ui_options_title", UiRect.At(TextAnchor.UpperCenter, 0, -20, 800, 60), 40,
             TextAnchor.MiddleCenter, FontStyle.Bold).Color = MenuKit.Amber;
         var rows = ui.Column(panel, "Rows", UiRect.Fill(40, 120, 40, 96), 14);

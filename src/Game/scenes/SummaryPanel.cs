@@ -13,7 +13,7 @@ public static class SummaryPanel
         var cover = ui.Element(kit.Canvas, "Summary");
         ui.Backdrop(cover);
         // Everything sits on the cover (the summary's own object), over a frame 1400 × 780 in the centre.
-        ui.Panel(cover, "Frame", UiRect.Sized(1400, 780));
+        MenuKit.Opaque(ui.Panel(cover, "Frame", UiRect.Sized(1400, 780)));
         var title = ui.Label(cover, "Mission Title", "", UiRect.At(TextAnchor.MiddleCenter, -210, 338, 900, 64), 44, TextAnchor.MiddleLeft, FontStyle.Bold);
         title.Color = MenuKit.Amber;
 
@@ -30,8 +30,8 @@ public static class SummaryPanel
         Figure(kit, body, "Ammunition", "game_screen_ui_ammunition", 440);
 
         var summary = cover.AddComponent<MissionSummary>();
-        kit.BigButton(cover, "Start Button", "game_screen_ui_start_mission", summary.LoadMission,
-            UiRect.At(TextAnchor.MiddleCenter, 450, -322, 420, 80));
+        MenuKit.Primary(kit.BigButton(cover, "Start Button", "game_screen_ui_start_mission", summary.LoadMission,
+            UiRect.At(TextAnchor.MiddleCenter, 450, -322, 420, 80)));
         kit.BigButton(cover, "Close Button", "game_screen_ui_close", summary.Close, UiRect.At(TextAnchor.MiddleCenter, -530, -322, 260, 80));
         var review = kit.BigButton(cover, "Review Button", "game_screen_ui_review", () => { }, UiRect.At(TextAnchor.MiddleCenter, 0, -322, 260, 80));
         summary.reviewButton = review.SceneObject;
