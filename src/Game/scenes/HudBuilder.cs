@@ -9,12 +9,13 @@ namespace ObservedFire.Game.Scenes;
 
 /// <summary>
 /// The mission's display along the top edge (above the radio boxes): time left and rounds left on the left,
-/// the sound switch and the exit button on the right; and the mission's score keeper.
+/// the sound switch and the exit button on the right; the battlefield's ambience and the mission's score keeper.
 /// </summary>
 public static class HudBuilder
 {
     public const float BarHeight = 64, Margin = 16;
     public const string ImpactSound = "Sounds/impact";
+    public const string AmbienceSound = "Sounds/ambience";
 
     public static void Build(Scene scene, MissionSceneParts parts)
     {
@@ -29,6 +30,9 @@ public static class HudBuilder
         var leave = exit.SceneObject.AddComponent<ExitMissionButton>();
         exit.OnClick.AddListener(leave.Action);
         SoundSwitch(kit, hud);
+
+        new SceneObject(scene, "Level Manager").AddComponent<LevelManager>(l =>
+            l.backgroundSound = scene.Host.Resources.Load<AudioClip>(AmbienceSound));
 
         var keeper = new SceneObject(scene, "Score Keeper");
         var tracker = keeper.AddComponent<AnalyticsEventTracker>();

@@ -13,7 +13,7 @@ namespace ObservedFire.Game.Scoring;
 /// score, stars, a stamp and a high-score badge. One lives from the first mission scene through the end
 /// screen; it removes itself when any other scene loads.
 /// </summary>
-public sealed partial class ScoreKeeper : Component
+public sealed partial class ScoreKeeper : Component, IScoreKeeper
 {
     public const string EndSceneName = "05 End Mission";
     public const int DefaultTimeAllowed = 900;
@@ -48,8 +48,19 @@ public sealed partial class ScoreKeeper : Component
     public bool debugScoreScreen;
     public AnalyticsEventTracker? analTracker;
 
+    /// <summary>How many times the end of the mission was asked for (a second request before the end screen opens does nothing).</summary>
+    public int endMissionCalls;
+
     private AudioSource? _audio;
     private bool _missionEnded;
+
+    int IScoreKeeper.roundsRemaining => roundsRemaining;
+    bool IScoreKeeper.missionPassed { get => missionPassed; set => missionPassed = value; }
+    int IScoreKeeper.missionCriticalObjectsDestroyedCount
+    {
+        get => missionCriticalObjectsDestroyedCount;
+        set => missionCriticalObjectsDestroyedCount = value;
+    }
 
     /// <summary>The live score keeper, or null.</summary>
     public static ScoreKeeper? instance => GameHost.CurrentOrNull?.Instances.Get<ScoreKeeper>();
@@ -61,6 +72,8 @@ public sealed partial class ScoreKeeper : Component
             SceneObject.DestroyImmediate(SceneObject);
             return;
         }
+        // A keeper placed with only its rounds left (no mission start has set the allowance) keeps them.
+        if (roundsAllowed == 0) roundsAllowed = roundsRemaining;
         ResetMissionValues();
         _audio = SceneObject.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         SceneObject.DontDestroyOnLoad();
@@ -147,7 +160,8 @@ public sealed partial class ScoreKeeper : Component
 
     protected override void Update()
     {
-        if (timerOn && Host.Scenes.ActiveScene?.Name != EndSceneName)
+        // The clock runs only in mission scenes (never on the end screen, nor in the frame before the keeper leaves a menu).
+        if (timerOn && ScenePrefix(Host.Scenes.ActiveScene?.Name ?? "", 2) == "04")
         {
             timer += Time.DeltaTime;
             CountDown();
@@ -183,6 +197,7 @@ public sealed partial class ScoreKeeper : Component
     /// <summary>Stores time and range in the fire mission record, saves it, records the event and opens the end screen.</summary>
     public void EndMission()
     {
+        endMissionCalls++;
         if (_missionEnded) return;
         _missionEnded = true;
         var fireMission = FireMission.instance;
@@ -194,7 +209,8 @@ public sealed partial class ScoreKeeper : Component
         }
         if (analTracker is null || !analTracker.IsAlive) Log.Info("anal tracker == null");
         else if (missionPassed) TrackLevelComplete(analTracker);
-        Host.Scenes.LoadScene(EndSceneName);
+        if (Host.Scenes.Exists(EndSceneName)) Host.Scenes.LoadScene(EndSceneName);
+        else Log.Error($"The scene \"{EndSceneName}\" is not in the build; the mission stays open.");
     }
 
     /// <summary>The event carries the result the end screen is about to show, computed by the same rules.</summary>
