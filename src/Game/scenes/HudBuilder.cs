@@ -14,13 +14,16 @@ namespace ObservedFire.Game.Scenes;
 public static class HudBuilder
 {
     public const float BarHeight = 64, Margin = 16;
+    public const int SortOrder = 10;
     public const string ImpactSound = "Sounds/impact";
     public const string AmbienceSound = "Sounds/ambience";
 
     public static void Build(Scene scene, MissionSceneParts parts)
     {
         var kit = new UiBuilder(scene.Host);
-        var hud = kit.Element(parts.Canvas, "HUD", UiRect.TopBand(BarHeight + Margin));
+        // A canvas of its own above the procedure's: the exit and the sound switch stay usable while a panel is open.
+        var canvas = kit.Canvas(scene, "HUD Canvas", SortOrder);
+        var hud = kit.Element(canvas, "HUD", UiRect.TopBand(BarHeight + Margin));
         Counter(kit, hud, "Time Panel", "Time Text", "game_screen_ui_time", "--:--", Margin);
         Counter(kit, hud, "Rounds Panel", "Rounds Text", "game_screen_ui_rounds",
             parts.Mission.roundsAllowed.ToString(System.Globalization.CultureInfo.InvariantCulture), Margin + 250);

@@ -210,7 +210,7 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
         if (analTracker is null || !analTracker.IsAlive) Log.Info("anal tracker == null");
         else if (missionPassed) TrackLevelComplete(analTracker);
         if (Host.Scenes.Exists(EndSceneName)) Host.Scenes.LoadScene(EndSceneName);
-        else Log.Error($"The scene \"{EndSceneName}\" is not in the build; the mission stays open.");
+        else Log.Info($"The scene \"{EndSceneName}\" is not in the build; the mission stays open.");
     }
 
     /// <summary>The event carries the result the end screen is about to show, computed by the same rules.</summary>
