@@ -1,3 +1,4 @@
+using ObservedFire.Game.Shell;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Tutorial;
 
@@ -19,7 +20,7 @@ public partial class TargetLocationTransmission : TransmissionState
     public FireMission? fireMission;
 
     /// <summary>The scene's error line (an <c>ErrorText</c>), found on entry; may be absent.</summary>
-    public Component? errorText;
+    public ErrorText? errorText;
 
     public string xCoord = "";
     public string yCoord = "";
@@ -37,7 +38,7 @@ public partial class TargetLocationTransmission : TransmissionState
         distance = "";
         fireMission = FindObjectOfType<FireMission>(includeInactive: true);
         Manager.ShowPanel();
-        errorText = ErrorLine.Find(Host);
+        errorText = FindObjectOfType<ErrorText>(includeInactive: true);
         ShowTooltip(TUTORIAL_TOOLTIPS.TARGET_LOCATION);
         if (Mission.missionType == MissionType.POLAR) ChangePanel(1);
     }
@@ -57,7 +58,7 @@ public partial class TargetLocationTransmission : TransmissionState
             {
                 Log.Info("Grid or Direction Error");
                 var mission = Mission;
-                ErrorLine.UpdateText(errorText!, "CHECK GRID",
+                errorText.UpdateText("CHECK GRID",
                     "GRID SHOULD BE \nGR " + AddZerosToGridString(mission.targetXcoordLocation, mission.targetYCoordLocation));
             }
             else Log.Info("ErrorText == null");

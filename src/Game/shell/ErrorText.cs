@@ -6,7 +6,7 @@ namespace ObservedFire.Game.Shell;
 /// A one-line entry error that clears itself: the first three errors show the short message for 3 s, every later one
 /// the helpful message for 5 s. Clearings are never cancelled, so an earlier one also empties a later message.
 /// </summary>
-public sealed class ErrorText : Component
+public class ErrorText : Component
 {
     public Text? errorText;
     public int errorCount;
@@ -23,7 +23,7 @@ public sealed class ErrorText : Component
         errorText.Value = "";
     }
 
-    public void UpdateText(string message, string multipleErrorMessage)
+    public virtual void UpdateText(string message, string multipleErrorMessage)
     {
         errorText ??= GetComponent<Text>(); // an error sent before the first frame still shows
         if (errorText is null) return;

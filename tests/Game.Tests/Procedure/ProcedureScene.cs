@@ -44,7 +44,9 @@ internal sealed class ProcedureScene
 
         var ui = new UiBuilder(Host);
         var canvas = ui.Canvas(Scene);
-        ErrorLine = new SceneObject(Scene, "Error line").AddComponent<ErrorText>();
+        var errorLine = new SceneObject(Scene, "Error line");
+        errorLine.AddComponent<Text>();
+        ErrorLine = errorLine.AddComponent<RecordingErrorText>();
         var parts = new MissionSceneParts(Mission, canvas)
         {
             Player = Speaker(ui, canvas, "Observer", 20),
@@ -64,7 +66,7 @@ internal sealed class ProcedureScene
     public MissionStateManager Machine { get; }
     public Actor Observer { get; }
     public Actor Fdc { get; }
-    public ErrorText ErrorLine { get; }
+    public RecordingErrorText ErrorLine { get; }
 
     public RequestForFire Request => Machine.requestForFireState!;
     public WarningOrderTransmission WarningOrder => (WarningOrderTransmission)Request.transmissionStates[0]!;

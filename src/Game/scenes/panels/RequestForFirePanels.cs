@@ -1,3 +1,4 @@
+using ObservedFire.Game.Shell;
 using ObservedFire.Game.Radio;
 using ObservedFire.Platform.UI;
 
@@ -57,7 +58,7 @@ public static class RequestForFirePanels
         grid.OnValueChanged.AddListener(state.OnUpdateGrid);
         grid.OnSubmit.AddListener(_ => state.SendTransmissionTwo_Grid());
         var line = ProcedurePanel.ErrorLineText(ui, panel, ErrorLineName, ProcedurePanel.Margin, top + ui.Theme.FieldHeight + 6, 600);
-        ErrorLine.TryAttach(line.SceneObject);
+        line.SceneObject.AddComponent<ErrorText>();
         ProcedurePanel.SendButton(ui, panel, state.SendTransmissionTwo_Grid);
         return panel;
     }
