@@ -1,4 +1,3 @@
-using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Shell;

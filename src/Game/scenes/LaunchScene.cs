@@ -1,5 +1,4 @@
 using ObservedFire.Game.Shell;
-using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Scenes;

@@ -1,7 +1,6 @@
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Shell;
-using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Scenes;

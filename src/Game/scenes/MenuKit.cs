@@ -16,7 +16,6 @@ public sealed class MenuKit
 {
     public const float BigButtonWidth = 420, BigButtonHeight = 84;
     public static readonly Color Amber = Color.FromHex("#FFB300");
-    public static readonly Color Olive = Color.FromHex("#4A5236");
 
     private MenuKit(Scene scene, UiBuilder ui, SceneObject canvas, LevelManager levels)
     {
