@@ -1,5 +1,7 @@
 using System.Collections;
 using ObservedFire.Game.Localization;
+using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scoring;
 using ObservedFire.Platform.Scheduling;
 using ObservedFire.Platform.UI;
 
@@ -8,7 +10,7 @@ namespace ObservedFire.Game.Shell;
 /// <summary>
 /// The launch scene's wait: a fixed delay, then the localization table, then the start menu. A table that is
 /// still not ready after <see cref="readyTimeoutSeconds"/> falls back to English; if that fails too, the
-/// error panel names the file that is missing or faulty.
+/// error panel names the file that is missing or faulty. A mission named on the command line opens directly.
 /// </summary>
 public sealed class StartupManager : Component
 {
@@ -37,7 +39,7 @@ public sealed class StartupManager : Component
         yield return WaitUntilReady(table, readyTimeoutSeconds);
         if (table.isReady)
         {
-            Host.Scenes.LoadScene(StartScene);
+            OpenFirstScreen();
             yield break;
         }
         var chosen = table.lang;
@@ -49,13 +51,30 @@ public sealed class StartupManager : Component
             yield return WaitUntilReady(table, englishTimeoutSeconds);
             if (table.isReady)
             {
-                Host.Scenes.LoadScene(StartScene);
+                OpenFirstScreen();
                 yield break;
             }
             Fail(chosenProblem + " " + DescribeProblem(LANGUAGES.EN));
             yield break;
         }
         Fail(chosenProblem);
+    }
+
+    /// <summary>The start menu, or, when the command line names a mission, that mission through the loading screen.</summary>
+    private void OpenFirstScreen()
+    {
+        if (Host.Services.Get<LaunchOptions>()?.Mission is { } level)
+        {
+            var missions = LevelMaster.instance.tarvoMissions;
+            if (level >= 1 && level <= missions.Length)
+            {
+                GameManager.instance.currentMissionData = missions[level - 1];
+                Host.Scenes.LoadScene(MissionSummary.LoadingScene);
+                return;
+            }
+            Log.Warning($"There is no mission {level} (missions 1 to {missions.Length}); opening the start menu.");
+        }
+        Host.Scenes.LoadScene(StartScene);
     }
 
     private IEnumerator WaitUntilReady(LocalizationManager table, float limit)

@@ -76,6 +76,17 @@ public sealed class StartupTests
         Assert.Equal("00 Launch", Scene(host));
     }
 
+    [Theory]
+    [InlineData(3, "04 Mission 3")]
+    [InlineData(99, "01a Start")]
+    public void A_mission_named_on_the_command_line_opens_through_the_loading_screen(int mission, string expected)
+    {
+        var host = GameRun.Create();
+        host.Services.Set(new LaunchOptions { Mission = mission });
+        host.StartWith(new GameSetup().FirstScene);
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene!.Name == expected, 10));
+    }
+
     private static HeadlessHost Launch(string content, string language)
     {
         var host = GameRun.Create(content);
