@@ -130,6 +130,27 @@ public sealed class MissionMenuTests
         Assert.Equal("None yet", host.Find.Object("No Missions")!.GetComponent<Text>()!.Value);
     }
 
+    [Fact]
+    public void Many_missions_are_drawn_smaller_to_stay_inside_the_list()
+    {
+        var host = OpenMenu(20, 21);
+        Platform.UI.UiContext.For(host).ForceLayout();
+        host.StepFrames(1);
+        var list = RectTransform.Of(host.Find.Object("Mission Buttons")!).ScreenRect;
+        for (var n = 1; n <= 20; n++)
+        {
+            var button = host.Find.Object("Mission Button " + n)!;
+            var s = button.Transform.LocalScale.X;
+            var r = RectTransform.Of(button).ScreenRect;
+            var c = r.Center;
+            Assert.InRange(s, 0.4f, 0.99f);
+            Assert.InRange(c.Y - r.Height * s / 2, list.Y - 0.5f, list.YMax + 0.5f);
+            Assert.InRange(c.Y + r.Height * s / 2, list.Y - 0.5f, list.YMax + 0.5f);
+        }
+        Player.Click(host, "Mission Button 20");
+        Assert.True(host.Find.Object("Summary")!.ActiveSelf);
+    }
+
     private static string Label(HeadlessHost host, int n) =>
         host.Find.Object("Mission Button " + n)!.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value;
 
