@@ -1,6 +1,7 @@
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Review;
 using ObservedFire.Game.Scoring;
+using ObservedFire.Game.Shell;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 
@@ -49,12 +50,17 @@ public static class EndMissionScene
         kit.Text(badge.SceneObject, "Text", "game_screen_ui_new_high_score", UiRect.Inset(8), 26, TextAnchor.MiddleCenter, FontStyle.Bold)
             .Color = Color.FromHex("#1A1D15");
 
-        var buttons = ui.Row(screen, "Buttons Panel", UiRect.At(TextAnchor.LowerCenter, 0, 30, 900, 100), 40);
+        var buttons = ui.Row(screen, "Buttons Panel", UiRect.At(TextAnchor.LowerCenter, 0, 30, 900, 100), 30);
         buttons.AddComponent<CanvasGroup>();
+        buttons.GetComponent<LayoutGroup>()!.ChildAlignment = TextAnchor.MiddleCenter;
         var options = new SceneObject(scene, "End Mission Options").AddComponent<EndMissionOptions>();
-        UiBuilder.Length(MenuKit.Primary(kit.BigButton(buttons, "Retry Button", "game_screen_ui_retry", options.ReplayLastLevel)), 400);
         UiBuilder.Length(kit.BigButton(buttons, "Menu Button", "game_screen_ui_menu",
-            () => kit.Levels.LoadLevel(MissionListScene.StandardName)), 400);
+            () => kit.Levels.LoadLevel(MissionListScene.StandardName)), 270);
+        UiBuilder.Length(MenuKit.Primary(kit.BigButton(buttons, "Retry Button", "game_screen_ui_retry", options.ReplayLastLevel)), 270);
+        var next = kit.BigButton(buttons, "Next Mission Button", "game_screen_ui_next_mission", () => { });
+        UiBuilder.Length(next, 270);
+        var onward = next.SceneObject.AddComponent<NextMissionButton>();
+        next.OnClick.AddListener(onward.Play);
 
         if (ScoreKeeper.instance is null)
         {

@@ -185,5 +185,24 @@ public sealed class ScoreKeeperTests
         Assert.Equal(3, doc.RootElement.GetProperty("stars").GetInt32());
     }
 
+    [Fact]
+    public void After_a_pass_the_next_mission_is_one_click_away_and_after_a_failure_it_stays_closed()
+    {
+        var run = new MissionRun();
+        run.Start(2);
+        run.End(passed: false, minutesLeft: 5, secondsLeft: 0);
+        run.Host.Advance(5);
+        Assert.True(run.Object("Retry Button").ActiveInHierarchy);
+        Assert.False(run.Object("Next Mission Button").ActiveSelf); // mission 3 is still locked
+
+        Player.Click(run.Host, "Retry Button");
+        run.Host.StepFrames(1);
+        run.End(passed: true, minutesLeft: 5, secondsLeft: 0);
+        run.Host.Advance(5);
+        Player.Click(run.Host, "Next Mission Button");
+        Assert.Equal("loading", run.Host.Scenes.ActiveScene!.Name);
+        Assert.Equal(3, Game.Mission.GameManager.instance.currentMissionData!.levelNumber);
+    }
+
     private static System.Numerics.Vector3 Vector1() => System.Numerics.Vector3.One;
 }
