@@ -62,6 +62,8 @@ public static class EndMissionScene
         var onward = next.SceneObject.AddComponent<NextMissionButton>();
         next.OnClick.AddListener(onward.Play);
 
+        ReviewBuilder.Build(scene, kit.Canvas);
+
         if (ScoreKeeper.instance is null)
         {
             // Opened straight from the command line: a keeper with the preview values fills the screen.
