@@ -19,7 +19,7 @@ public class MissionFlightBenchmarks
 
     public static HeadlessFlight NewFlight() =>
         new(Path.Combine(AppContext.BaseDirectory, "content"), Directory.CreateTempSubdirectory("of-bench-flight-").FullName,
-            new PilotOrders { Mission = Mission });
+            new PilotOrders { Mission = Mission }, new ObservedFire.Game.GameSetup(), fromMenus: false);
 
     [IterationSetup]
     public void Setup() => _flight = NewFlight();
