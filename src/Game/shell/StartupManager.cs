@@ -60,10 +60,13 @@ public sealed class StartupManager : Component
         Fail(chosenProblem);
     }
 
-    /// <summary>The start menu, or, when the command line names a mission, that mission through the loading screen.</summary>
+    /// <summary>
+    /// The start menu, or, when the command line names a mission, that mission through the loading screen (not for the
+    /// test pilot, which goes through the menus as a player does and finds locked missions locked).
+    /// </summary>
     private void OpenFirstScreen()
     {
-        if (Host.Services.Get<LaunchOptions>()?.Mission is { } level)
+        if (Host.Services.Get<LaunchOptions>() is { Mission: { } level, Autopilot: false })
         {
             var missions = LevelMaster.instance.tarvoMissions;
             if (level >= 1 && level <= missions.Length)
