@@ -20,7 +20,7 @@ public static class BattlefieldBuilder
         parts.Terrain = TerrainObject.Build(scene, ground, placement.TerrainSeed, out var culling);
         var land = parts.Terrain.SceneObject;
         RoadRibbons.Build(land, ground);
-        TreePlanting.Plant(land, ground, placement, culling);
+        var trees = TreePlanting.Plant(land, ground, placement, culling);
         SceneryBuildings.Build(land, ground, placement.Buildings);
 
         TargetSpawner.Spawn(scene, ground, placement, parts.Targets, parts.Friendlies);
@@ -31,5 +31,6 @@ public static class BattlefieldBuilder
         parts.MainCamera = ObserverRig.Build(scene, ground, placement, parts.Canvas);
         parts.CameraControl = parts.MainCamera.SceneObject.GetComponent<ObservedFire.Game.Camera.CameraTouchControl>();
         SightCheck.Verify(scene, ground, parts.Targets);
+        scene.Host.Log.Info($"Battlefield of mission {parts.Mission.levelNumber}: {trees} trees, {culling.Count} culled pieces, {parts.Targets.Count} target objects.");
     }
 }

@@ -1,10 +1,11 @@
 using ObservedFire.Game.Mission;
+using RenderCamera = ObservedFire.Platform.Rendering.Camera;
 
 namespace ObservedFire.Game.Scenes;
 
 /// <summary>
 /// Developer scenes: "Dev Battlefield N" opens mission N's scene straight away, without the menus, to look at the
-/// battlefield and measure its frame time.
+/// battlefield and measure its frame time; "Dev Battlefield N Zoom" is the same through a 2.5° field of view.
 /// </summary>
 public static class DevScenes
 {
@@ -16,7 +17,17 @@ public static class DevScenes
         foreach (var mission in catalog.Missions)
         {
             var data = mission;
-            host.Scenes.Register(Prefix + data.levelNumber, scene => MissionScene.Build(scene, data));
+            host.Scenes.Register(Prefix + data.levelNumber, scene => Build(scene, data, null));
+            host.Scenes.Register(Prefix + data.levelNumber + " Zoom", scene => Build(scene, data, 2.5f));
         }
+    }
+
+    private static void Build(Scene scene, MissionData mission, float? fieldOfView)
+    {
+        MissionScene.Build(scene, mission);
+        new SceneObject(scene, "Frame Time Probe").AddComponent<FrameTimeProbe>();
+        if (fieldOfView is not { } fov) return;
+        foreach (var o in scene.AllObjects())
+            if (o.CompareTag(RenderCamera.MainCameraTag) && o.GetComponent<RenderCamera>() is { } cam) cam.FieldOfView = fov;
     }
 }

@@ -12,7 +12,14 @@ public sealed class BattlefieldGround
         Roads = roads;
         ObserverHeight = observerHeight;
         SightPoints = sightPoints;
+        Lod = new TerrainLod(data);
     }
+
+    /// <summary>How the ground is drawn (detail by distance from the observer).</summary>
+    public TerrainLod Lod { get; }
+
+    /// <summary>A point on the ground as drawn, for scenery without colliders.</summary>
+    public Vector3 DrawnGroundPoint(Vector2 grid) => new(grid.X, Lod.HeightAt(grid.X, grid.Y), grid.Y);
 
     /// <summary>Heights in world coordinates (the terrain object stands at the world origin).</summary>
     public TerrainData Data { get; }

@@ -32,13 +32,13 @@ internal static class EndLineMarker
         for (var i = 0; i < posts; i++)
         {
             var t = i / (float)(posts - 1);
-            var p = ground.GroundPoint(Vector2.Lerp(line.From, line.To, t));
+            var p = ground.DrawnGroundPoint(Vector2.Lerp(line.From, line.To, t));
             var post = new SceneObject($"Post {i}", o);
             post.Transform.Position = p + new Vector3(0, 1.3f, 0);
             post.AddComponent<MeshRenderer>(r => { r.Mesh = Post; r.Color = i % 2 == 0 ? Color.FromHex("#C23B2E") : Color.FromHex("#EDE6D8"); });
         }
         var steps = Math.Max(2, (int)(length / 5f));
-        for (var i = 0; i <= steps; i++) strip.Add(ground.GroundPoint(Vector2.Lerp(line.From, line.To, i / (float)steps)) + new Vector3(0, 0.6f, 0));
+        for (var i = 0; i <= steps; i++) strip.Add(ground.DrawnGroundPoint(Vector2.Lerp(line.From, line.To, i / (float)steps)) + new Vector3(0, 0.6f, 0));
         o.AddComponent<LineRenderer>(l => { l.StartWidth = 1.6f; l.EndWidth = 1.6f; l.Color = Color.FromHex("#D2463A").WithAlpha(0.85f); l.SetPositions(strip); });
         return o;
     }

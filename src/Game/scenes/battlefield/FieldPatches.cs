@@ -19,10 +19,10 @@ internal static class FieldPatches
     public static void Paint(Color[] colors, TerrainData data, int seed)
     {
         var random = new Random(seed * 31 + 7);
-        for (var n = 0; n < 70; n++)
+        for (var n = 0; n < 90; n++)
         {
-            var centre = new Vector2(random.NextSingle() * 2600 + 50, random.NextSingle() * 2600 + 50);
-            if (centre.Length() < 650 || data.GetSlope(centre.X, centre.Y) > 7) continue;
+            var centre = new Vector2(random.NextSingle() * 2700 - 50, random.NextSingle() * 2700 - 50);
+            if (centre.Length() < 260 || data.GetSlope(centre.X, centre.Y) > (centre.Length() < 700 ? 12 : 7)) continue;
             var half = new Vector2(60 + random.NextSingle() * 110, 40 + random.NextSingle() * 70);
             var yaw = random.NextSingle() * MathF.PI;
             var crop = Crops[random.Next(Crops.Length)];

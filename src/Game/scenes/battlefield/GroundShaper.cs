@@ -27,7 +27,9 @@ public static class GroundShaper
         };
         var sightPoints = SightPointsOf(placement);
         var hill = ObserverHillHeight(noise, sightPoints);
-        float Landform(float x, float z) => TerrainGenerator.NaturalHeight(noise, x, z) + Rim(x, z) + Hill(hill, x, z);
+        var rimNoise = noise with { Seed = placement.TerrainSeed + 977, HillHeight = 1f, HillWavelength = 420f, ValleyDepth = 0, Octaves = 3 };
+        float Landform(float x, float z) =>
+            TerrainGenerator.NaturalHeight(noise, x, z) + Rim(x, z) * (0.7f + 0.9f * TerrainGenerator.NaturalHeight(rimNoise, x, z)) + Hill(hill, x, z);
 
         var data = new TerrainData(BattlefieldArea.Resolution, BattlefieldArea.Size, BattlefieldArea.Size, BattlefieldArea.Corner);
         for (var iz = 0; iz < data.Resolution; iz++)
@@ -90,12 +92,12 @@ public static class GroundShaper
         {
             var members = TargetLayout.Members(t.Kind, t.Grid, t.HeadingDeg, t.Count);
             var extent = members.Max(m => Vector2.Distance(m, t.Grid));
-            var size = t.Kind is "truck" or "apc" or "tank" or "helicopter" or "building" ? 9f : 4f;
-            yield return new Pad(t.Grid, extent + size, 25);
+            // Wide enough that the coarser far ground is flat under the target too.
+            yield return new Pad(t.Grid, extent + 22, 25);
         }
         foreach (var b in placement.Buildings)
-            yield return new Pad(b.Grid, MathF.Sqrt(b.Size.X * b.Size.X + b.Size.Y * b.Size.Y) / 2 + 3, 18);
+            yield return new Pad(b.Grid, MathF.Sqrt(b.Size.X * b.Size.X + b.Size.Y * b.Size.Y) / 2 + 20, 18);
         foreach (var f in placement.Friendlies)
-            yield return new Pad(f.Grid, 8, 15);
+            yield return new Pad(f.Grid, 22, 15);
     }
 }

@@ -22,7 +22,7 @@ internal sealed class KeepOut
         foreach (var f in placement.Friendlies) _spots.Add((f.Grid, 14));
         foreach (var b in placement.Buildings) _spots.Add((b.Grid, MathF.Max(b.Size.X, b.Size.Y) / 2 + 5));
         if (placement.EndLine is { } e) _lines.Add(new RoadProfile([e.From, e.To]));
-        _spots.Add((Vector2.Zero, 120));
+        _spots.Add((Vector2.Zero, 60));
         _sightTargets = ground.SightPoints.Select(ground.SightTarget).ToList();
     }
 

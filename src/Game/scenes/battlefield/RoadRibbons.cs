@@ -42,5 +42,5 @@ internal static class RoadRibbons
         o.AddComponent<MeshRenderer>(m => m.Mesh = b.Build("Roads", withColors: true));
     }
 
-    private static Vector3 Lifted(BattlefieldGround ground, Vector2 p) => ground.GroundPoint(p) + new Vector3(0, Lift, 0);
+    private static Vector3 Lifted(BattlefieldGround ground, Vector2 p) => ground.DrawnGroundPoint(p) + new Vector3(0, Lift, 0);
 }

@@ -10,8 +10,6 @@ namespace ObservedFire.Game.Scenes.Battlefield;
 /// </summary>
 internal static class TerrainVisual
 {
-    public const int ChunkCells = 60;
-
     public static readonly TerrainPalette Palette = new()
     {
         Low = Color.FromHex("#5F7B38"),
@@ -35,11 +33,14 @@ internal static class TerrainVisual
         FieldPatches.Paint(colors, data, seed);
         FieldPatches.PaintVerges(colors, data, ground.Roads);
 
-        for (var cz = 0; cz < n - 1; cz += ChunkCells)
-            for (var cx = 0; cx < n - 1; cx += ChunkCells)
+        var lod = ground.Lod;
+        for (var cz = 0; cz < lod.Chunks; cz++)
+            for (var cx = 0; cx < lod.Chunks; cx++)
             {
-                var mesh = Chunk(whole, n, cx, cz, Math.Min(ChunkCells, n - 1 - cx), Math.Min(ChunkCells, n - 1 - cz));
-                var o = new SceneObject($"Terrain Chunk {cx / ChunkCells} {cz / ChunkCells}", terrain);
+                var x0 = cx * TerrainLod.ChunkCells;
+                var z0 = cz * TerrainLod.ChunkCells;
+                var mesh = Chunk(whole, n, x0, z0, Math.Min(TerrainLod.ChunkCells, n - 1 - x0), Math.Min(TerrainLod.ChunkCells, n - 1 - z0), lod.StepOf(cx, cz));
+                var o = new SceneObject($"Terrain Chunk {cx} {cz}", terrain);
                 o.Transform.LocalPosition = data.Origin;
                 var r = o.AddComponent<TerrainRenderer>(t => t.Mesh = mesh);
                 var (min, max) = mesh.Bounds();
@@ -47,35 +48,54 @@ internal static class TerrainVisual
             }
     }
 
-    private static Mesh Chunk(Mesh whole, int n, int x0, int z0, int cellsX, int cellsZ)
+    /// <summary>
+    /// One chunk, taking every <paramref name="step"/>-th sample, with a skirt hanging from its border so that no gap
+    /// shows where it meets a chunk of the other detail.
+    /// </summary>
+    private static Mesh Chunk(Mesh whole, int n, int x0, int z0, int cellsX, int cellsZ, int step)
     {
-        var w = cellsX + 1;
-        var vertices = new Vector3[w * (cellsZ + 1)];
-        var normals = new Vector3[vertices.Length];
-        var colors = new Color[vertices.Length];
-        for (var z = 0; z <= cellsZ; z++)
-            for (var x = 0; x <= cellsX; x++)
+        var cx = cellsX / step;
+        var cz = cellsZ / step;
+        var w = cx + 1;
+        var vertices = new List<Vector3>(w * (cz + 1) + 4 * w);
+        var normals = new List<Vector3>(vertices.Capacity);
+        var colors = new List<Color>(vertices.Capacity);
+        for (var z = 0; z <= cz; z++)
+            for (var x = 0; x <= cx; x++)
             {
-                var src = (z0 + z) * n + x0 + x;
-                var dst = z * w + x;
-                vertices[dst] = whole.Vertices[src];
-                normals[dst] = whole.Normals[src];
-                colors[dst] = whole.Colors![src];
+                var src = (z0 + z * step) * n + x0 + x * step;
+                vertices.Add(whole.Vertices[src]);
+                normals.Add(whole.Normals[src]);
+                colors.Add(whole.Colors![src]);
             }
-        var indices = new int[cellsX * cellsZ * 6];
-        var k = 0;
-        for (var z = 0; z < cellsZ; z++)
-            for (var x = 0; x < cellsX; x++)
+        var indices = new List<int>(cx * cz * 6);
+        for (var z = 0; z < cz; z++)
+            for (var x = 0; x < cx; x++)
             {
                 var i = z * w + x;
                 // Split along the same diagonal as the height grid, so the drawn ground is the collider's.
-                indices[k++] = i;
-                indices[k++] = i + w;
-                indices[k++] = i + w + 1;
-                indices[k++] = i;
-                indices[k++] = i + w + 1;
-                indices[k++] = i + 1;
+                indices.AddRange([i, i + w, i + w + 1, i, i + w + 1, i + 1]);
             }
-        return new Mesh(vertices, indices, normals, colors, "Terrain Chunk");
+        var border = new List<int>();
+        for (var x = 0; x <= cx; x++) border.Add(x);
+        for (var z = 1; z <= cz; z++) border.Add(z * w + cx);
+        for (var x = cx - 1; x >= 0; x--) border.Add(cz * w + x);
+        for (var z = cz - 1; z >= 0; z--) border.Add(z * w);
+        var first = vertices.Count;
+        foreach (var b in border)
+        {
+            vertices.Add(vertices[b] - new Vector3(0, SkirtDepth, 0));
+            normals.Add(normals[b]);
+            colors.Add(colors[b]);
+        }
+        for (var k = 0; k + 1 < border.Count; k++)
+        {
+            int a = border[k], b = border[k + 1], la = first + k, lb = first + k + 1;
+            // Both faces, so the skirt covers a gap seen from either side.
+            indices.AddRange([a, b, lb, a, lb, la, a, lb, b, a, la, lb]);
+        }
+        return new Mesh([.. vertices], [.. indices], [.. normals], [.. colors], "Terrain Chunk");
     }
+
+    private const float SkirtDepth = 3f;
 }

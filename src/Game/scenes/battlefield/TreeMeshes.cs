@@ -29,13 +29,9 @@ internal sealed class TreeMeshes
         var trunkTop = height * (conifer ? 0.25f : 0.4f);
         Prism(foot - new Vector3(0, 0.5f, 0), 0.28f * height / 9f + 0.1f, trunkTop + 0.5f, 5, Bark);
         var radius = conifer ? height * 0.26f : height * 0.38f;
-        if (conifer) Cone(foot + new Vector3(0, trunkTop, 0), radius, height - trunkTop, 0, leaf);
-        else
-        {
-            var mid = trunkTop + (height - trunkTop) * 0.45f;
-            Cone(foot + new Vector3(0, mid, 0), radius, height - mid, variant, leaf);
-            Cone(foot + new Vector3(0, mid, 0), radius, -(mid - trunkTop + 0.5f), variant, Scaled(leaf, 0.8f));
-        }
+        var h = height - trunkTop;
+        if (conifer) Lathe(foot, [(radius, trunkTop), (radius * 0.45f, trunkTop + h * 0.55f), (0, height)], variant, leaf);
+        else Lathe(foot, [(radius * 0.45f, trunkTop - 0.3f), (radius, trunkTop + h * 0.35f), (radius * 0.8f, trunkTop + h * 0.7f), (0, height)], variant, leaf);
     }
 
     private static Color Scaled(Color c, float k) => new(Math.Min(1, c.R * k), Math.Min(1, c.G * k), Math.Min(1, c.B * k), c.A);
@@ -72,19 +68,43 @@ internal sealed class TreeMeshes
     }
 
     /// <summary>A cone from a ring at <paramref name="baseCentre"/> to a tip <paramref name="height"/> above (below when negative).</summary>
-    private void Cone(Vector3 baseCentre, float radius, float height, int twist, Color color)
+    /// <summary>
+    /// A solid of revolution round the tree's axis through <paramref name="foot"/>: rings of (radius, height) from the
+    /// bottom up, the last of radius 0 (the tip). Normals follow the profile, so the crown shades round.
+    /// </summary>
+    private void Lathe(Vector3 foot, (float R, float Y)[] profile, int twist, Color color)
     {
-        var tip = _b.AddVertex(baseCentre + new Vector3(0, height, 0), Vector3.UnitY * MathF.Sign(height), Scaled(color, 1.1f));
-        var first = _b.VertexCount;
-        var slope = radius / MathF.Abs(height);
-        for (var s = 0; s < Sides; s++)
+        var rings = new int[profile.Length];
+        for (var k = 0; k < profile.Length; k++)
         {
-            var a = MathF.Tau * (s + twist * 0.3f) / Sides;
-            var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
-            var n = Vector3.Normalize(dir + new Vector3(0, slope * MathF.Sign(height), 0));
-            var wobble = 1f + 0.12f * MathF.Sin(s * 2.3f + twist);
-            _b.AddVertex(baseCentre + dir * radius * wobble, n, color);
+            var (r, y) = profile[k];
+            var below = profile[Math.Max(0, k - 1)];
+            var above = profile[Math.Min(profile.Length - 1, k + 1)];
+            // Outward normal of the profile: perpendicular to its tangent (dr, dy).
+            var dr = above.R - below.R;
+            var dy = above.Y - below.Y;
+            var shade = Scaled(color, 0.85f + 0.2f * k / (profile.Length - 1));
+            rings[k] = _b.VertexCount;
+            if (r <= 0)
+            {
+                _b.AddVertex(foot + new Vector3(0, y, 0), Vector3.UnitY, shade);
+                continue;
+            }
+            for (var s = 0; s < Sides; s++)
+            {
+                var a = MathF.Tau * (s + twist * 0.37f) / Sides;
+                var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+                var n = Vector3.Normalize(dir * dy - new Vector3(0, dr, 0) + new Vector3(0, 0.15f, 0));
+                var wobble = 1f + 0.1f * MathF.Sin(s * 2.3f + twist + k);
+                _b.AddVertex(foot + dir * r * wobble + new Vector3(0, y, 0), n, shade);
+            }
         }
-        for (var s = 0; s < Sides; s++) _b.AddTriangle(first + s, first + (s + 1) % Sides, tip);
+        for (var k = 0; k + 1 < profile.Length; k++)
+            for (var s = 0; s < Sides; s++)
+            {
+                int a = rings[k] + s, b = rings[k] + (s + 1) % Sides;
+                if (profile[k + 1].R <= 0) _b.AddTriangle(a, b, rings[k + 1]);
+                else _b.AddQuad(a, b, rings[k + 1] + (s + 1) % Sides, rings[k + 1] + s);
+            }
     }
 }

@@ -47,10 +47,10 @@ internal static class TreePlanting
     /// <summary>Small woods and lone trees over the open land, sparser towards the observer's hill.</summary>
     private static void Copses(TreeMeshes trees, KeepOut keep, BattlefieldGround ground, Random random)
     {
-        for (var c = 0; c < 26; c++)
+        for (var c = 0; c < 34; c++)
         {
             var centre = new Vector2(random.NextSingle() * 2900 - 200, random.NextSingle() * 2950 - 150);
-            if (centre.Length() < 350) continue;
+            if (centre.Length() < 220) continue;
             var conifer = random.NextSingle() < 0.5f;
             var radius = 25 + random.NextSingle() * 45;
             var count = (int)(radius * radius / 45);
@@ -60,10 +60,10 @@ internal static class TreePlanting
                 TryPlant(trees, keep, ground, random, at, 8f + random.NextSingle() * 7f, conifer ^ (random.NextSingle() < 0.15f));
             }
         }
-        for (var i = 0; i < 140; i++)
+        for (var i = 0; i < 220; i++)
         {
             var at = new Vector2(random.NextSingle() * 2900 - 200, random.NextSingle() * 2950 - 150);
-            if (at.Length() > 300) TryPlant(trees, keep, ground, random, at, 7f + random.NextSingle() * 6f, random.NextSingle() < 0.3f);
+            if (at.Length() > 160) TryPlant(trees, keep, ground, random, at, 7f + random.NextSingle() * 6f, random.NextSingle() < 0.3f);
         }
     }
 
@@ -71,7 +71,7 @@ internal static class TreePlanting
     {
         if (!keep.Allows(at, height)) return;
         if (ground.Data.GetSlope(at.X, at.Y) > 30) return;
-        trees.Add(ground.GroundPoint(at), height, conifer, random.Next(1000));
+        trees.Add(ground.DrawnGroundPoint(at), height, conifer, random.Next(1000));
     }
 
     private static Vector2 Jitter(Random random, float radius)
