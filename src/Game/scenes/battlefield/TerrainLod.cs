@@ -11,7 +11,7 @@ namespace ObservedFire.Game.Scenes.Battlefield;
 public sealed class TerrainLod
 {
     public const int ChunkCells = 30;
-    public const float FarFrom = 1100f;
+    public const float FarFrom = 700f;
 
     private readonly TerrainData _fine;
     private readonly TerrainData _coarse;
