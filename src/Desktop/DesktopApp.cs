@@ -7,6 +7,10 @@ using ObservedFire.Desktop.InputMapping;
 using ObservedFire.Desktop.Rendering;
 using ObservedFire.Desktop.Ui;
 using ObservedFire.Platform.Logging;
+using ObservedFire.Desktop.Text;
+using ObservedFire.Platform.Audio;
+using ObservedFire.Platform.Capture;
+using ObservedFire.Platform.UI;
 using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.Time;
 using Raylib_cs;
@@ -43,20 +47,21 @@ internal sealed class DesktopApp(LaunchOptions options)
         });
         host.Log.AddSink(new ConsoleLogSink(verbose: false));
 
-        var audio = AudioDevice.Open();
-        if (!audio.IsReady) host.Log.Info("No audio device: sounds are silent.");
-        var text = new RaylibTextDrawer(host.Folders.ContentPath("fonts"));
+        var audio = RaylibAudioOutput.TryCreate(host.Log);
+        AudioSetup.Install(host, audio);
+        var (text, shaped) = OpenText(host);
         var ui = new RaylibUiSink(text, host.Folders.ContentPath("textures"), host.Log);
         var renderer = new RaylibRenderer(text, ui);
         var capture = new RaylibScreenCapture();
         var stats = new FrameStats();
         var banner = new GalleryBanner { Status = () => $"Render gallery   frame {stats.MeanFrameMs:F1} ms" };
+        renderer.UiPasses.Add(new CanvasPass());
         renderer.UiPasses.Add(banner);
 
         host.Services.Set(options);
         host.Services.Set<IScreenCapture>(capture);
-        host.Services.Set(audio);
         host.Services.Set<ITextDrawer>(text);
+        if (shaped is not null) host.Services.Set<ITextMeasurer>(shaped);
         host.Renderer = renderer;
         if (!renderer.ShaderReady) host.Log.Warning("The lit mesh shader did not compile; meshes are drawn unlit.");
 
@@ -67,7 +72,7 @@ internal sealed class DesktopApp(LaunchOptions options)
         if (!host.Scenes.Exists(first))
         {
             Console.Error.WriteLine($"ObservedFire: no scene named '{first}'. Scenes: {string.Join(", ", host.Scenes.BuildOrder.Select(d => d.Name))}.");
-            Shutdown(renderer, ui, text, audio);
+            Shutdown(renderer, ui, text, shapedRenderer: shaped, audio);
             return 2;
         }
         host.StartWith(first);
@@ -98,25 +103,47 @@ internal sealed class DesktopApp(LaunchOptions options)
 
         host.Log.Info($"Frame times: {stats}");
         Console.WriteLine($"Frame times: {stats}");
-        Shutdown(renderer, ui, text, audio);
+        Shutdown(renderer, ui, text, shapedRenderer: shaped, audio);
         return exitCode;
     }
 
     /// <summary>GPU resources go before the window (and its GL context) closes.</summary>
-    private static void Shutdown(RaylibRenderer renderer, RaylibUiSink ui, RaylibTextDrawer text, AudioDevice audio)
+    private static void Shutdown(RaylibRenderer renderer, RaylibUiSink ui, ITextDrawer text, ShapedText? shapedRenderer, IAudioOutput audio)
     {
         renderer.Dispose();
         ui.Dispose();
-        text.Dispose();
-        audio.Dispose();
+        (text as IDisposable)?.Dispose();
+        shapedRenderer?.Dispose();
+        (audio as IDisposable)?.Dispose();
         CloseWindow();
+    }
+
+    /// <summary>The shaping text renderer; raylib's own fonts (Latin, unjoined Arabic) when the font files cannot be read.</summary>
+    private static (ITextDrawer Text, ShapedText? Shaped) OpenText(GameHost host)
+    {
+        try
+        {
+            var shaped = new ShapedText(new TextRenderer(host.Folders.ContentFolder));
+            return (shaped, shaped);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            host.Log.Error($"Fonts could not be loaded ({e.Message}); texts are drawn with the built-in font.");
+            return (new RaylibTextDrawer(host.Folders.ContentPath("fonts")), null);
+        }
     }
 
     private static bool SaveShot(GameHost host, IScreenCapture capture, string file)
     {
         try
         {
-            PngFile.Write(capture.Capture(), file);
+            var image = capture.Capture();
+            if (image is null)
+            {
+                host.Log.Error($"Screenshot not saved to {file}: the screen could not be read.");
+                return false;
+            }
+            PngFile.Write(image, file);
             host.Log.Info($"Screenshot saved: {file}");
             return true;
         }

@@ -1,4 +1,5 @@
 using ObservedFire.Desktop.Options;
+using ObservedFire.Platform.Storage;
 
 namespace ObservedFire.Desktop;
 
@@ -17,6 +18,17 @@ public static class Program
             Console.Error.WriteLine($"ObservedFire: {error}");
             return 2;
         }
-        return new DesktopApp(parsed.Options!).Run();
+        var options = parsed.Options!;
+        var dataFolder = StorageFolders.ResolveDataFolder(options.DataDir);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"ObservedFire: cannot use the data folder '{dataFolder}': {e.Message}");
+            return 2;
+        }
+        return new DesktopApp(options).Run();
     }
 }

@@ -1,4 +1,4 @@
-using ObservedFire.Platform.Rendering;
+using ObservedFire.Platform.Capture;
 using ObservedFire.Platform.Storage;
 using StbImageWriteSharp;
 

@@ -1,4 +1,4 @@
-using ObservedFire.Platform.Rendering;
+using ObservedFire.Platform.Capture;
 using static Raylib_cs.Raylib;
 
 namespace ObservedFire.Desktop.Capture;
@@ -9,7 +9,7 @@ namespace ObservedFire.Desktop.Capture;
 /// </summary>
 internal sealed class RaylibScreenCapture : IScreenCapture
 {
-    public unsafe RgbImage Capture()
+    public unsafe RgbImage? Capture()
     {
         // Shapes and text still queued in raylib's batch are drawn first, so the picture holds the whole frame.
         Raylib_cs.Rlgl.DrawRenderBatchActive();

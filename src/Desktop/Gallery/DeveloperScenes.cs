@@ -1,6 +1,7 @@
 namespace ObservedFire.Desktop.Gallery;
 
-/// <summary>The developer scenes of the desktop build: "Gallery" (the look) and "AxisCheck" (orientation).</summary>
+/// <summary>The developer scenes of the desktop build: "Gallery" (the look), "AxisCheck" (orientation)
+/// and "InputCheck" (input logged).</summary>
 public sealed class DeveloperScenes : IGameSetup
 {
     public string FirstScene => GalleryScene.Name;
@@ -9,5 +10,6 @@ public sealed class DeveloperScenes : IGameSetup
     {
         host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         host.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
+        host.Scenes.Register(InputCheckScene.Name, InputCheckScene.Build);
     }
 }

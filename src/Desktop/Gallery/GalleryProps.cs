@@ -48,7 +48,7 @@ internal static class GalleryProps
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = position;
         o.Transform.LocalScale = scale;
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Color = color; });
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Color = color; r.Static = true; });
         return o;
     }
 }

@@ -73,6 +73,11 @@ internal static class GalleryScene
         GalleryEffects.Explosion(scene, to, 1.8f);
         Label(scene, "TARGET  1500 m", to + new Vector3(0, 9, 0), 1.4f, Color.FromHex("#F4E3B5"));
         Label(scene, "RENDER GALLERY", new Vector3(0, 4.3f, 6), 0.7f, Color.White);
+        var painted = new SceneObject(scene, "Ground Marking");
+        painted.Transform.Position = new Vector3(0, 0.08f, 2.2f);
+        painted.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        GalleryWidgets.Build(scene);
+        painted.AddComponent<TextLabel3D>(l => { l.Text = "NORTH  ↑"; l.Size = 1.1f; l.Billboard = false; l.Color = Color.FromHex("#F2EBD0").WithAlpha(0.8f); l.FontName = "bold"; });
     }
 
     private static void Solid(Scene scene, string name, Mesh mesh, Color color, Vector3 position, float spin, float bob = 0)
@@ -88,7 +93,7 @@ internal static class GalleryScene
     {
         var o = new SceneObject(scene, "Plinth");
         o.Transform.Position = position;
-        o.AddComponent<MeshRenderer>(r => { r.Mesh = MeshPrimitives.Cylinder(1.4f, 0.5f, 32); r.Color = Color.FromHex("#B9B3A3"); });
+        o.AddComponent<MeshRenderer>(r => { r.Mesh = MeshPrimitives.Cylinder(1.4f, 0.5f, 32); r.Color = Color.FromHex("#B9B3A3"); r.Static = true; });
     }
 
     private static void Label(Scene scene, string text, Vector3 position, float size, Color color)

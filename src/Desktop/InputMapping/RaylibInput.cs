@@ -9,6 +9,8 @@ namespace ObservedFire.Desktop.InputMapping;
 /// <summary>
 /// Turns raylib's input state into engine input events once a frame. Buttons are compared with last frame's raw
 /// state; key presses also come from raylib's key queue, so a press and release inside one frame still counts.
+/// A held key gives one KeyDown (no auto-repeat); typed characters, repeats included, arrive as Text.
+/// A mouse click shorter than one frame is lost: raylib keeps no queue of button events.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -47,7 +49,7 @@ internal sealed class RaylibInput
             var down = IsKeyDown(rk);
             var wasDown = _keysDown.Contains(key);
             var pressed = _queuedThisFrame.Contains(key) || (down && !wasDown);
-            if (pressed || (wasDown && IsKeyPressedRepeat(rk))) input.Enqueue(new InputEvent.KeyDown(key));
+            if (pressed) input.Enqueue(new InputEvent.KeyDown(key));
             if ((wasDown || pressed) && !down) input.Enqueue(new InputEvent.KeyUp(key));
             if (down) _keysDown.Add(key);
             else _keysDown.Remove(key);

@@ -8,7 +8,7 @@ namespace ObservedFire.Desktop.Rendering;
 
 internal sealed partial class RaylibRenderer
 {
-    private unsafe void DrawMeshes(EngineCamera cam, RenderSettings settings)
+    private unsafe void DrawMeshes(EngineCamera cam, RenderSettings settings, ViewFrustum view)
     {
         var sun = settings.ResolveSun();
         var sunDir = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)) : sun.Direction;
@@ -17,14 +17,29 @@ internal sealed partial class RaylibRenderer
         var fog = new Vector4((int)settings.FogMode, settings.FogStart, settings.FogEnd, settings.FogDensity);
         _shader.SetScene(Handedness.ToGl(sunDir), sunColor, ambient, Handedness.ToGl(cam.Transform.Position), Rgb(settings.FogColor), fog);
 
+        _shader.Material.Maps[0].Color = Raylib_cs.Color.White;
+        _shader.SetEmission(Vector3.Zero);
+        var identity = Handedness.ModelMatrix(Matrix4x4.Identity);
+        foreach (var batch in _staticBatch.Meshes)
+            if (view.MayContain(batch.Bounds(), Matrix4x4.Identity)) DrawMesh(_meshes.Get(batch), _shader.Material, identity);
+
         foreach (var r in _renderables)
         {
-            var mesh = r.GetMesh();
-            if (mesh is null || mesh.TriangleCount == 0) continue;
-            var gpu = _meshes.Get(mesh);
+            var toWorld = r.LocalToWorld;
+            var whole = r.GetMesh();
+            if (whole is null) continue;
+            var pieces = r is TerrainRenderer { Chunks.Count: > 0 } t ? t.Chunks : null;
+            if (!view.MayContain(whole.Bounds(), toWorld)) continue;
             _shader.Material.Maps[0].Color = Handedness.ToRaylib(r.Tint);
             _shader.SetEmission(Rgb(r.Emission));
-            DrawMesh(gpu, _shader.Material, Handedness.ModelMatrix(r.LocalToWorld));
+            var model = Handedness.ModelMatrix(toWorld);
+            if (pieces is null)
+            {
+                if (whole.TriangleCount > 0) DrawMesh(_meshes.Get(whole), _shader.Material, model);
+                continue;
+            }
+            foreach (var chunk in pieces)
+                if (view.MayContain(chunk.Bounds(), toWorld)) DrawMesh(_meshes.Get(chunk), _shader.Material, model);
         }
     }
 

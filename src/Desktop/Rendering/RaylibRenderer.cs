@@ -25,13 +25,17 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly List<LineRenderer> _lines = new();
     private readonly List<ParticleEmitter> _emitters = new();
     private readonly List<TextLabel3D> _labels = new();
+    private readonly List<MeshRenderer> _staticRenderers = new();
+    private readonly StaticBatch _staticBatch = new();
     private readonly RaylibUiSink _ui;
     private readonly Texture2D _particleTexture;
+    private readonly LabelTextureCache _labelTextures;
 
     public RaylibRenderer(ITextDrawer text, RaylibUiSink ui)
     {
-        Text = text;
+        _labelTextures = new LabelTextureCache(text);
         _ui = ui;
+        Text = text;
         _shader = new LitShader();
         var img = GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         _particleTexture = LoadTextureFromImage(img);
@@ -39,7 +43,16 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         SetTextureFilter(_particleTexture, TextureFilter.Bilinear);
     }
 
-    public ITextDrawer Text { get; set; }
+    /// <summary>Draws the text of 3-D labels and of the interface; set it to swap the text renderer everywhere.</summary>
+    public ITextDrawer Text
+    {
+        get => _labelTextures.Text;
+        set
+        {
+            _labelTextures.Text = value;
+            _ui.Text = value;
+        }
+    }
 
     /// <summary>Interface layers drawn over the 3-D picture, in order.</summary>
     public List<IUiPass> UiPasses { get; } = new();
@@ -52,6 +65,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     public void Render(GameHost host)
     {
         Collect(host);
+        foreach (var label in _labels) _labelTextures.Prepare(label);
         var settings = host.Scenes.ActiveScene?.GetSystem<RenderSettings>() ?? new RenderSettings();
         if (_cameras.Count == 0) ClearBackground(new Raylib_cs.Color(12, 14, 16, 255));
         foreach (var cam in _cameras) DrawCamera(host, cam, settings);
@@ -72,6 +86,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
             }
         }
         _meshes.EndFrame();
+        _labelTextures.EndFrame();
         Frames++;
     }
 
@@ -82,8 +97,10 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         _lines.Clear();
         _emitters.Clear();
         _labels.Clear();
+        _staticRenderers.Clear();
         Gather(host.Scenes.PersistentScene);
         if (host.Scenes.ActiveScene is { } active) Gather(active);
+        _staticBatch.Update(_staticRenderers);
         _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
     }
 
@@ -95,6 +112,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
             switch (c)
             {
                 case EngineCamera cam: _cameras.Add(cam); break;
+                case MeshRenderer m when StaticBatch.Accepts(m): if (m.IsVisible) _staticRenderers.Add(m); break;
                 case IRenderableMesh r: if (r.IsVisible) _renderables.Add(r); break;
                 case LineRenderer l: if (l.Visible) _lines.Add(l); break;
                 case ParticleEmitter p: if (p.Particles.Count > 0) _emitters.Add(p); break;
@@ -141,13 +159,13 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.Viewport(x, GetRenderHeight() - (y + h), w, h);
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(cam.FieldOfView * MathUtil.Deg2Rad, w / (float)h, cam.NearClipPlane, cam.FarClipPlane));
 
-        DrawMeshes(cam, settings);
+        DrawMeshes(cam, settings, ViewFrustum.Of(cam, host.Screen.Width, host.Screen.Height));
         DrawLines(cam, settings);
+        DrawLabels(cam, settings, px);
         DrawParticles(cam, settings, camera3D);
 
         EndMode3D();
         Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
-        DrawLabels(cam, settings, px);
         EndScissorMode();
     }
 
@@ -156,6 +174,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _labelTextures.Dispose();
         _shader.Dispose();
         UnloadTexture(_particleTexture);
     }

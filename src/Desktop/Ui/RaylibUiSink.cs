@@ -62,6 +62,11 @@ internal sealed class RaylibUiSink : IUiPrimitiveSink, IDisposable
     public void DrawText(string text, Rect r, UiTextStyle style)
     {
         if (string.IsNullOrEmpty(text)) return;
+        if (Text is IBlockTextDrawer blockDrawer)
+        {
+            blockDrawer.DrawBlock(text, r, style);
+            return;
+        }
         var size = style.Size;
         List<string> lines;
         while (true)

@@ -42,10 +42,9 @@ public sealed class Actor : Component
         {
             if (wordList.Count > 0)
             {
-                var manager = AudioManager.instance;
-                actorAudioClips = manager is not null
-                    ? manager.GetAudioClipBasedOnWords(wordList, sounds)
-                    : new List<AudioClip?>();
+                // A speaker never goes silent for want of a manager: the voice keeps its timing.
+                var manager = AudioManager.EnsureExists(Host);
+                actorAudioClips = manager.GetAudioClipBasedOnWords(wordList, sounds);
                 Invoke(nameof(ExecutePlayingMessage), time);
             }
         }
@@ -81,7 +80,13 @@ public sealed class Actor : Component
 
     public void ExecutePlayingMessage()
     {
-        AudioManager.instance?.PlayQueuedAudio(actorAudioClips);
+        var manager = AudioManager.instance;
+        if (manager is not null)
+        {
+            // The squelch plays beside the words and adds nothing to messageTime.
+            if (actorAudioClips.Exists(c => c is not null)) manager.PlaySquelch();
+            manager.PlayQueuedAudio(actorAudioClips);
+        }
         wordList.Clear();
     }
 

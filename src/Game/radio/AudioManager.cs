@@ -16,9 +16,27 @@ public sealed class AudioManager : Component
     public AudioSource? commandSoundSource;
     public AudioSource? guiSounds;
 
+    public const string ObjectName = "AudioManager";
+    public const string SquelchSound = "Sounds/radio_squelch";
+
     private Coroutine? _sequence;
+    private AudioClip? _squelch;
+    private bool _squelchLoaded;
 
     public static AudioManager? instance => GameHost.CurrentOrNull?.Instances.Get<AudioManager>();
+
+    /// <summary>
+    /// The live audio manager of <paramref name="host"/>; when there is none, one is made on a kept object
+    /// (it lives on across scene loads and plays nothing until asked).
+    /// </summary>
+    public static AudioManager EnsureExists(GameHost host)
+    {
+        var live = host.Instances.Get<AudioManager>();
+        if (live is not null) return live;
+        var obj = new SceneObject(host.Scenes.PersistentScene, ObjectName);
+        obj.DontDestroyOnLoad();
+        return obj.AddComponent<AudioManager>();
+    }
 
     protected override void Awake()
     {
@@ -30,6 +48,18 @@ public sealed class AudioManager : Component
         backgroundSoundSource = SceneObject.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         guiSounds = SceneObject.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         commandSoundSource = SceneObject.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
+        Shell.ButtonClickSounds.Install(Host);
+    }
+
+    /// <summary>The short radio squelch that opens a voice transmission, as a one-shot on the interface source (the voice source stays free for the words).</summary>
+    public void PlaySquelch()
+    {
+        if (!_squelchLoaded)
+        {
+            _squelch = Host.Resources.Load<AudioClip>(SquelchSound);
+            _squelchLoaded = true;
+        }
+        if (_squelch is not null) guiSounds?.PlayOneShot(_squelch);
     }
 
     public List<AudioClip?> GetAudioClipBasedOnWords(List<string> words, Sound?[]? sounds)
@@ -85,6 +115,10 @@ public sealed class AudioManager : Component
         commandSoundSource?.Stop();
     }
 
+    /// <summary>
+    /// Starts <paramref name="audioClip"/> looping unless it is the track already playing; a track that is held but
+    /// stopped starts again, so the menu music comes back with the menus.
+    /// </summary>
     public void PlayBackgroundSound(AudioClip? audioClip)
     {
         if (backgroundSoundSource is null) return;

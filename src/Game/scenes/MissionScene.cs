@@ -1,4 +1,5 @@
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Tutorial;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Scenes;
@@ -18,5 +19,6 @@ public static class MissionScene
         RadioBuilder.Build(scene, parts);
         ProcedureBuilder.Build(scene, parts);
         HudBuilder.Build(scene, parts);
+        TutorialBuilder.Build(scene, parts);
     }
 }

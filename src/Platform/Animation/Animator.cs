@@ -80,7 +80,17 @@ public sealed class Animator : Component
         _crouch = ProceduralPose.BlendCrouch(_crouch, crouchTarget, t);
     }
 
-    protected internal override void Update() => Advance(Time.DeltaTime);
+    /// <summary>
+    /// Raised every frame the animation plays (speed above zero), after the pose advanced: the point where a
+    /// character driven by its agent moves itself to the agent's next position.
+    /// </summary>
+    public event Action<Animator>? Moved;
+
+    protected internal override void Update()
+    {
+        Advance(Time.DeltaTime);
+        if (speed > 0 && Time.DeltaTime > 0) Moved?.Invoke(this);
+    }
 
     private float GetScan() => GetBool(Scan) ? 1f : GetFloat(Scan);
 

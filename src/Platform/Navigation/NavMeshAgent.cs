@@ -134,6 +134,13 @@ public sealed class NavMeshAgent : Component
         if (_pending) Plan();
     }
 
+    /// <summary>Settles on the ground once the scene is built.</summary>
+    protected internal override void Start()
+    {
+        _placed = false;
+        Place();
+    }
+
     protected internal override void Update()
     {
         var dt = Time.DeltaTime;
@@ -152,7 +159,11 @@ public sealed class NavMeshAgent : Component
             {
                 // Arrived: stop; a path ending closer than the stopping distance is kept, an exact arrival dropped.
                 _velocity = Vector3.Zero;
-                if (left <= 0.01f) _cornerIndex = _corners.Count;
+                if (left <= 0.01f)
+                {
+                    position = position with { X = _corners[^1].X, Z = _corners[^1].Z };
+                    _cornerIndex = _corners.Count;
+                }
             }
             else
             {

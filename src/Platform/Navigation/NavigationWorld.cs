@@ -15,6 +15,7 @@ public sealed class NavigationWorld : ISceneSystem
     private Scene? _scene;
     private NavigationGrid? _grid;
     private bool _built;
+    private long _builtFrame = -1;
 
     /// <summary>Cell edge of the grid built from the terrain, metres.</summary>
     public float CellSize { get; set; } = 5f;
@@ -29,7 +30,8 @@ public sealed class NavigationWorld : ISceneSystem
     {
         get
         {
-            if (!_built) Build();
+            // Without a terrain yet, look again once a frame (the ground may be built after the first agent).
+            if (!_built || (_grid is null && _scene is not null && _scene.Host.Time.FrameCount != _builtFrame)) Build();
             return _grid;
         }
     }
@@ -68,6 +70,7 @@ public sealed class NavigationWorld : ISceneSystem
         _built = true;
         _grid = null;
         if (_scene is null) return;
+        _builtFrame = _scene.Host.Time.FrameCount;
         var terrain = _scene.AllObjects().Select(o => o.GetComponent<TerrainComponent>()).FirstOrDefault(t => t is { terrainData: not null, IsActiveAndEnabled: true });
         if (terrain is null) return;
         var grid = NavigationGrid.FromTerrain(terrain.terrainData!, terrain.Transform.Position, CellSize, MaxSlope);

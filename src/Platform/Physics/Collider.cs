@@ -22,6 +22,9 @@ public abstract class Collider : Component
     internal JitterBody? OwnBody;
     internal PhysicsWorld? World;
 
+    /// <summary>Colliders sharing a group object never collide with each other (the parts of a ragdoll).</summary>
+    internal object? CollisionGroup;
+
     /// <summary>A trigger reports overlaps (OnTriggerEnter/Exit) but does not push anything.</summary>
     public bool isTrigger { get => _isTrigger; set { _isTrigger = value; Invalidate(); } }
 
@@ -74,6 +77,9 @@ public abstract class Collider : Component
 
     /// <summary>Rebuilds the shapes at the next physics sync (size, centre or trigger changed).</summary>
     protected void Invalidate() => World?.MarkDirty(this);
+
+    /// <summary>Rebuilds the shape after this object moved or was rescaled relative to its rigid body.</summary>
+    public void RefreshShape() => Invalidate();
 
     protected internal override void OnEnable()
     {

@@ -24,16 +24,30 @@ public sealed partial class PhysicsWorld
         {
             foreach (var arbiter in rb.Body!.Contacts)
             {
+                // An arbiter lives while its shapes touch (or are about to: speculative contacts hold a body just
+                // short of a kinematic one), so its existence is the contact.
                 ref var cd = ref arbiter.Handle.Data;
-                if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
                 if (!_shapeIds.TryGetValue(cd.Key.Key1, out var c1) || !_shapeIds.TryGetValue(cd.Key.Key2, out var c2)) continue;
                 var key = Key(c1, c2);
                 if (_touchingNext.ContainsKey(key)) continue;
                 var body1 = arbiter.Body1;
-                ref var contact = ref cd.Contact0;
-                if ((cd.UsageMask & ContactData.MaskContact0) == 0) contact = ref cd.Contact1;
-                var point = body1.Position.ToV() + contact.RelativePosition1.ToV();
-                var normal = contact.Normal.ToV();
+                Vector3 point, normal;
+                var mask = cd.UsageMask;
+                if ((mask & ContactData.MaskContactAll) != 0)
+                {
+                    ref var contact = ref cd.Contact0;
+                    if ((mask & ContactData.MaskContact0) == 0) contact = ref (mask & ContactData.MaskContact1) != 0 ? ref cd.Contact1 : ref (mask & ContactData.MaskContact2) != 0 ? ref cd.Contact2 : ref cd.Contact3;
+                    point = body1.Position.ToV() + contact.RelativePosition1.ToV();
+                    normal = contact.Normal.ToV();
+                }
+                else
+                {
+                    var a = c1.bounds;
+                    var b = c2.bounds;
+                    point = (Vector3.Clamp((b.Min + b.Max) / 2, a.Min, a.Max) + Vector3.Clamp((a.Min + a.Max) / 2, b.Min, b.Max)) / 2;
+                    var d = (body1.Position - arbiter.Body2.Position).ToV();
+                    normal = d.LengthSquared() > 1e-12f ? -Vector3.Normalize(d) : Vector3.UnitY;
+                }
                 var rel = arbiter.Body1.Velocity.ToV() - arbiter.Body2.Velocity.ToV();
                 // Contact as seen from each side: the other collider, the normal pointing away from it.
                 var firstIsBody1 = c1.HostBody == body1;

@@ -16,7 +16,15 @@ public sealed partial class PhysicsWorld
     /// <paramref name="layerMask"/>. Triggers are skipped unless <paramref name="queryTriggers"/>.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = AllLayers, bool queryTriggers = false)
+        int layerMask = AllLayers, bool queryTriggers = false) =>
+        NearestHit(origin, direction, maxDistance, proxy => Accept(proxy, layerMask, queryTriggers), out hit);
+
+    /// <summary>Nearest hit that does not belong to <paramref name="ignore"/> (a vehicle's own colliders, for its wheels).</summary>
+    internal bool RaycastIgnoring(Vector3 origin, Vector3 direction, float maxDistance, Rigidbody? ignore, out RaycastHit hit) =>
+        NearestHit(origin, direction, maxDistance,
+            proxy => Accept(proxy, AllLayers, false) && (ignore is null || OwnerOf((RigidBodyShape)proxy)!.attachedRigidbody != ignore), out hit);
+
+    private bool NearestHit(Vector3 origin, Vector3 direction, float maxDistance, DynamicTree.RayCastFilterPre accept, out RaycastHit hit)
     {
         hit = default;
         if (!Normalize(direction, out var dir) || !(maxDistance > 0)) return false;
@@ -26,27 +34,13 @@ public sealed partial class PhysicsWorld
         var side = Perpendicular(dir) * EdgeNudge;
         foreach (var nudge in stackalloc[] { Vector3.Zero, side, Vector3.Cross(dir, side) })
         {
-            var found = World.DynamicTree.RayCast((origin + nudge).ToJ(), dir.ToJ(), Cap(maxDistance),
-                proxy => Accept(proxy, layerMask, queryTriggers), null, out var proxy, out var normal, out var lambda);
+            var found = World.DynamicTree.RayCast((origin + nudge).ToJ(), dir.ToJ(), Cap(maxDistance), accept, null,
+                out var proxy, out var normal, out var lambda);
             if (!found || proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } collider) continue;
             hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, collider = collider };
             return true;
         }
         return false;
-    }
-
-    /// <summary>Nearest hit that does not belong to <paramref name="ignore"/> (a vehicle's own colliders, for its wheels).</summary>
-    internal bool RaycastIgnoring(Vector3 origin, Vector3 direction, float maxDistance, Rigidbody? ignore, out RaycastHit hit)
-    {
-        hit = default;
-        if (!Normalize(direction, out var dir) || !(maxDistance > 0)) return false;
-        SyncColliders();
-        var found = World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Cap(maxDistance),
-            proxy => Accept(proxy, AllLayers, false) && (ignore is null || OwnerOf((RigidBodyShape)proxy)!.attachedRigidbody != ignore),
-            null, out var proxy, out var normal, out var lambda);
-        if (!found || proxy is not RigidBodyShape shape || OwnerOf(shape) is not { } collider) return false;
-        hit = new RaycastHit { point = origin + dir * lambda, normal = normal.ToV(), distance = lambda, collider = collider };
-        return true;
     }
 
     private const float EdgeNudge = 0.002f;

@@ -92,9 +92,19 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (_colliders.Contains(c)) _dirty.Add(c);
     }
 
+    private bool _bodiesUnsorted;
+
+    private static int Depth(Transform t)
+    {
+        var d = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent) d++;
+        return d;
+    }
+
     internal void Register(Rigidbody rb)
     {
         _bodies.Add(rb);
+        _bodiesUnsorted = true;
         foreach (var c in rb.SceneObject.GetComponentsInChildren<Collider>()) MarkDirty(c);
     }
 
@@ -105,6 +115,16 @@ public sealed partial class PhysicsWorld : ISceneSystem
         foreach (var c in _colliders)
             if (c.attachedRigidbody == rb) { Detach(c); _dirty.Add(c); }
         if (rb.Body is { IsValid: true } body) World.Remove(body);
+    }
+
+    /// <summary>Joins two bodies at a world point with a ball joint whose swing from <paramref name="axis"/> is limited.</summary>
+    internal void Join(Rigidbody a, Rigidbody b, Vector3 anchor, Vector3 axis, float maxSwingDegrees)
+    {
+        if (a.Body is null || b.Body is null) throw new InvalidOperationException("Both bodies must be in the physics world to be joined.");
+        var socket = World.CreateConstraint<Jitter2.Dynamics.Constraints.BallSocket>(a.Body, b.Body);
+        socket.Initialize(anchor.ToJ());
+        var cone = World.CreateConstraint<Jitter2.Dynamics.Constraints.ConeLimit>(a.Body, b.Body);
+        cone.Initialize(axis.ToJ(), Jitter2.Dynamics.Constraints.AngularLimit.FromDegree(0, maxSwingDegrees));
     }
 
     /// <summary>Builds the shapes of colliders that were added or changed since the last step.</summary>
@@ -204,8 +224,6 @@ public sealed partial class PhysicsWorld : ISceneSystem
         {
             _owners[s] = c;
             _shapeIds[s.ShapeId] = c;
-            s.UpdateWorldBoundingBox();
-            World.DynamicTree.Update(s);
         }
     }
 
@@ -262,6 +280,12 @@ public sealed partial class PhysicsWorld : ISceneSystem
 
     private void PullTransforms()
     {
+        if (_bodiesUnsorted)
+        {
+            // Parents before children, so a body nested under another is written last and keeps its own pose.
+            _bodies.Sort((a, b) => Depth(a.Transform).CompareTo(Depth(b.Transform)));
+            _bodiesUnsorted = false;
+        }
         foreach (var rb in _bodies)
         {
             var body = rb.Body!;

@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace ObservedFire.Platform.Physics;
 
-/// <summary>Keeps trigger shapes, and shapes of one body, out of contact generation.</summary>
+/// <summary>Keeps trigger shapes, and parts of one collision group, out of contact generation.</summary>
 internal sealed class TriggerPairFilter : IBroadPhaseFilter
 {
     private readonly PhysicsWorld _world;
@@ -12,8 +12,10 @@ internal sealed class TriggerPairFilter : IBroadPhaseFilter
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is RigidBodyShape a && _world.OwnerOf(a) is { isTrigger: true }) return false;
-        if (proxyB is RigidBodyShape b && _world.OwnerOf(b) is { isTrigger: true }) return false;
-        return true;
+        var a = proxyA is RigidBodyShape sa ? _world.OwnerOf(sa) : null;
+        var b = proxyB is RigidBodyShape sb ? _world.OwnerOf(sb) : null;
+        if (a is { isTrigger: true } || b is { isTrigger: true }) return false;
+        // Parts of one articulated body (a ragdoll) do not collide with each other.
+        return a?.CollisionGroup is null || !ReferenceEquals(a.CollisionGroup, b?.CollisionGroup);
     }
 }

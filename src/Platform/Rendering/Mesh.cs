@@ -32,6 +32,9 @@ public sealed class Mesh
     public int TriangleCount => Indices.Length / 3;
     public int Version { get; private set; }
 
+    private int _boundsVersion = -1;
+    private (Vector3 Min, Vector3 Max) _bounds;
+
     public void MarkChanged() => Version++;
 
     public void RecalculateNormals()
@@ -40,8 +43,18 @@ public sealed class Mesh
         Version++;
     }
 
-    /// <summary>Axis-aligned bounds in the mesh's own frame (min, max).</summary>
+    /// <summary>Axis-aligned bounds in the mesh's own frame (min, max), kept until the mesh changes.</summary>
     public (Vector3 Min, Vector3 Max) Bounds()
+    {
+        if (_boundsVersion != Version)
+        {
+            _bounds = ComputeBounds();
+            _boundsVersion = Version;
+        }
+        return _bounds;
+    }
+
+    private (Vector3 Min, Vector3 Max) ComputeBounds()
     {
         if (Vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
         var min = new Vector3(float.MaxValue);

@@ -63,6 +63,51 @@ public static class TerrainMeshBuilder
         return new Mesh(vertices, indices, normals, colors, "Terrain");
     }
 
+    /// <summary>
+    /// The same terrain cut into square chunks of <paramref name="chunkQuads"/> grid cells a side (neighbours share
+    /// their edge vertices), all in the terrain's frame, so a renderer can skip the chunks out of view.
+    /// </summary>
+    public static List<Mesh> BuildChunks(Mesh whole, int rows, int cols, int chunkQuads = 64)
+    {
+        if (whole.Vertices.Length != rows * cols) throw new ArgumentException("The mesh is not a grid of that size.", nameof(whole));
+        chunkQuads = Math.Max(1, chunkQuads);
+        var chunks = new List<Mesh>();
+        for (var z0 = 0; z0 < rows - 1; z0 += chunkQuads)
+            for (var x0 = 0; x0 < cols - 1; x0 += chunkQuads)
+            {
+                var z1 = Math.Min(z0 + chunkQuads, rows - 1);
+                var x1 = Math.Min(x0 + chunkQuads, cols - 1);
+                var w = x1 - x0 + 1;
+                var n = w * (z1 - z0 + 1);
+                var v = new Vector3[n];
+                var nm = new Vector3[n];
+                var c = whole.Colors is null ? null : new Color[n];
+                for (var z = z0; z <= z1; z++)
+                    for (var x = x0; x <= x1; x++)
+                    {
+                        int src = z * cols + x, dst = (z - z0) * w + (x - x0);
+                        v[dst] = whole.Vertices[src];
+                        nm[dst] = whole.Normals[src];
+                        if (c is not null) c[dst] = whole.Colors![src];
+                    }
+                var idx = new int[(x1 - x0) * (z1 - z0) * 6];
+                var k = 0;
+                for (var z = 0; z < z1 - z0; z++)
+                    for (var x = 0; x < x1 - x0; x++)
+                    {
+                        var i = z * w + x;
+                        idx[k++] = i;
+                        idx[k++] = i + w;
+                        idx[k++] = i + 1;
+                        idx[k++] = i + 1;
+                        idx[k++] = i + w;
+                        idx[k++] = i + w + 1;
+                    }
+                chunks.Add(new Mesh(v, idx, nm, c, $"Terrain chunk {x0},{z0}"));
+            }
+        return chunks;
+    }
+
     /// <summary>Smooth value noise in [−1, 1] at a metre position: patches of a few tens of metres (fields, scrub).</summary>
     private static float Patches(float x, float z)
     {

@@ -3,7 +3,10 @@ using ObservedFire.Platform.Mathematics;
 
 namespace ObservedFire.Platform.Rendering;
 
-/// <summary>Text standing at its object's position in the world, <see cref="Size"/> metres high, facing the camera.</summary>
+/// <summary>
+/// Text centred on its object's position, <see cref="Size"/> metres high: turned to the camera (billboard), or lying
+/// in the object's X/Y plane and read from its −Z side (rotation (90, yaw, 0) lays it face up, its top towards yaw).
+/// </summary>
 public sealed class TextLabel3D : Component
 {
     public string Text { get; set; } = "";
@@ -12,7 +15,7 @@ public sealed class TextLabel3D : Component
     /// <summary>Height of a line of text in metres.</summary>
     public float Size { get; set; } = 1f;
 
-    /// <summary>Turns the text towards the camera (labels always face the viewer at present).</summary>
+    /// <summary>Turns the text towards the camera; false keeps it in the object's own plane.</summary>
     public bool Billboard { get; set; } = true;
 
     /// <summary>Smallest on-screen height in pixels, so far labels stay legible (0 for true perspective).</summary>

@@ -70,6 +70,18 @@ public sealed class TerrainData
         return Origin.Y + h;
     }
 
+    /// <summary>
+    /// Bilinear height over the four samples of the cell (smoother than the mesh across a cell's diagonal; equal at
+    /// the samples and along cell edges). Prefer <see cref="SampleHeight"/> for anything that must meet the collider.
+    /// </summary>
+    public float SampleHeightBilinear(float x, float z)
+    {
+        Locate(x, z, out var ix, out var iz, out var u, out var w);
+        var south = GetHeight(ix, iz) + (GetHeight(ix + 1, iz) - GetHeight(ix, iz)) * u;
+        var north = GetHeight(ix, iz + 1) + (GetHeight(ix + 1, iz + 1) - GetHeight(ix, iz + 1)) * u;
+        return Origin.Y + south + (north - south) * w;
+    }
+
     /// <summary>Upward unit normal of the ground triangle under local (x, z).</summary>
     public Vector3 GetNormal(float x, float z)
     {

@@ -46,4 +46,29 @@ public sealed class TerrainMeshBuilderTests
         Assert.Throws<ArgumentException>(() => TerrainMeshBuilder.Build(new float[1, 5], 10, 10));
         Assert.Throws<ArgumentException>(() => TerrainMeshBuilder.Build(new float[2, 2], 0, 10));
     }
+
+    [Fact]
+    public void Chunks_cover_the_grid_once_and_share_their_edges()
+    {
+        var h = new float[6, 9];
+        for (var z = 0; z < 6; z++)
+            for (var x = 0; x < 9; x++)
+                h[z, x] = x * 0.5f + z;
+        var whole = TerrainMeshBuilder.Build(h, 80, 50);
+        var chunks = TerrainMeshBuilder.BuildChunks(whole, 6, 9, chunkQuads: 3);
+        Assert.Equal(3 * 2, chunks.Count);
+        Assert.Equal(whole.TriangleCount, chunks.Sum(c => c.TriangleCount));
+        var cornerSets = chunks.Select(c => c.Bounds()).ToList();
+        Assert.Equal(new Vector3(30, 0, 0), cornerSets[0].Max with { Y = 0, Z = 0 });
+        Assert.Equal(30, cornerSets[1].Min.X);
+        // Every chunk vertex is a vertex of the whole terrain with its normal and colour.
+        foreach (var c in chunks)
+            for (var i = 0; i < c.Vertices.Length; i++)
+            {
+                var j = Array.IndexOf(whole.Vertices, c.Vertices[i]);
+                Assert.True(j >= 0);
+                Assert.Equal(whole.Normals[j], c.Normals[i]);
+                Assert.Equal(whole.Colors![j], c.Colors![i]);
+            }
+    }
 }

@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace ObservedFire.Desktop.Tests.Window;
 
 /// <summary>Starts the real program in a window and checks its screenshots.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
@@ -65,11 +66,13 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("Gallery", log);
     }
 
-    [Fact]
-    public void A_bad_option_exits_with_code_2_before_opening_a_window()
+    [Theory]
+    [InlineData("--size big", "--size")]
+    [InlineData("--data-dir /proc/no-such-folder", "cannot use the data folder")]
+    public void Bad_input_exits_with_code_2_before_opening_a_window(string args, string message)
     {
-        var (code, log) = DesktopProcess.Run(Timeout, "--size", "big");
+        var (code, log) = DesktopProcess.Run(Timeout, args.Split(' '));
         Assert.Equal(2, code);
-        Assert.Contains("--size", log);
+        Assert.Contains(message, log);
     }
 }

@@ -61,10 +61,17 @@ public class AnimatorTests
         Assert.Equal(1f, anim.Pose.Crouch);
         Assert.True(anim.Pose.CrouchDrop > 0.5f);
 
+        var moves = 0;
+        anim.Moved += _ => moves++;
+        s.Host.StepFrames(2);
+        Assert.Equal(2, moves);
+
         anim.speed = 0;
         var frozen = anim.Pose;
         anim.Advance(1f);
+        s.Host.StepFrames(2);
         Assert.Equal(frozen, anim.Pose);
+        Assert.Equal(2, moves);
     }
 
     [Theory]

@@ -94,14 +94,16 @@ public class DestructionTests
         Assert.True(a.Transform.Position.X > 1.05f);
     }
 
-    [Fact]
-    public void A_ragdoll_stops_the_agent_falls_over_and_takes_a_blast()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_ragdoll_stops_the_agent_falls_over_and_takes_a_blast(bool linked)
     {
         var s = new PhysicsScene();
         s.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
         var person = s.Object("Soldier", Vector3.Zero);
         var agent = person.AddComponent<NavMeshAgent>();
-        var ragdoll = person.AddComponent<Ragdoll>();
+        var ragdoll = person.AddComponent<Ragdoll>(r => r.linked = linked);
         agent.SetDestination(new Vector3(20, 0, 0));
         s.Host.Advance(0.5f);
         Assert.False(ragdoll.IsFullyRagdoll);
@@ -113,10 +115,42 @@ public class DestructionTests
 
         s.Host.Advance(4f);
         var up = person.Transform.Up;
-        Assert.True(up.Y < 0.5f, $"still upright (up {up})");
+        Assert.True(up.Y < 0.5f, $"still upright (up {up}) at {person.Transform.Position} head {(ragdoll.Parts.TryGetValue(RagdollPart.Head, out var h) ? h.Transform.Position : default)}");
         Assert.True(person.Transform.Position.Y > -0.3f, "fell through the ground");
 
         ragdoll.SwitchToRagdoll();
         Assert.True(ragdoll.IsFullyRagdoll);
+        Assert.Equal(linked ? 6 : 1, ragdoll.Parts.Count);
+        if (!linked) return;
+        // The joints hold: the head stays by the shoulders, the legs by the hips.
+        var torso = person.Transform;
+        var head = ragdoll.Parts[RagdollPart.Head].Transform.Position;
+        Assert.True(Vector3.Distance(head, torso.TransformPoint(new Vector3(0, 1.65f, 0))) < 0.25f, $"head at {head}");
+        foreach (var leg in new[] { RagdollPart.LeftLeg, RagdollPart.RightLeg })
+        {
+            var hip = torso.TransformPoint(new Vector3(0, 0.88f, 0));
+            Assert.True(Vector3.Distance(ragdoll.Parts[leg].Transform.Position, hip) < 0.75f);
+            Assert.True(ragdoll.Parts[leg].Transform.Position.Y > -0.2f);
+        }
+    }
+
+    [Fact]
+    public void Standing_up_removes_the_limbs_and_gives_the_agent_back()
+    {
+        var s = new PhysicsScene();
+        s.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+        var person = s.Object("Soldier", Vector3.Zero);
+        var agent = person.AddComponent<NavMeshAgent>();
+        var ragdoll = person.AddComponent<Ragdoll>();
+        ragdoll.SwitchToRagdoll();
+        s.Host.Advance(4f);
+        Assert.True(person.Transform.Up.Y < 0.5f, $"a ragdoll switched with no blast must still fall (up {person.Transform.Up})");
+        Assert.True(person.Transform.Position.Y > -0.3f);
+        ragdoll.SetRagdoll(false);
+        s.Host.StepFrames(1);
+        Assert.False(ragdoll.IsFullyRagdoll);
+        Assert.True(agent.Enabled);
+        Assert.Empty(person.Transform.Children);
+        Assert.True(person.Transform.Up.Y > 0.999f);
     }
 }

@@ -108,4 +108,18 @@ public class NavMeshAgentTests
         Assert.True(agent.nextPosition.Z > 3f);
         Assert.True(agent.Transform.Forward.Z > 0.99f, "the agent still turns its object");
     }
+
+    [Fact]
+    public void Without_a_terrain_the_agent_walks_straight_on_whatever_ground_a_ray_finds()
+    {
+        var s = new PhysicsScene();
+        s.Box("Deck", new Vector3(0, 2.5f, 0), new Vector3(60, 1, 60));
+        var agent = Walker(s, new Vector3(-20, 10, 0));
+        s.Host.StepFrames(1);
+        Assert.Equal(3f, agent.Transform.Position.Y, 3);
+        agent.SetDestination(new Vector3(20, 0, 5));
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+        s.Host.RunUntil(() => !agent.hasPath, 30f);
+        Assert.Equal(new Vector3(20, 3, 5), agent.Transform.Position);
+    }
 }

@@ -56,4 +56,26 @@ public class ContactHookTests
         Assert.True(ball.Transform.Position.Y < -3f, "the trigger must not hold the ball");
         Assert.Equal(new[] { ("TriggerEnter", "Ball"), ("TriggerExit", "Ball") }, zoneLog.Calls);
     }
+
+    [Fact]
+    public void A_moving_body_running_into_a_kinematic_character_is_reported_to_the_character()
+    {
+        var s = new PhysicsScene();
+        s.Box("Road", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+        var person = s.Object("Soldier", new Vector3(0, 0, 10));
+        person.AddComponent<CapsuleCollider>(c => { c.radius = 0.3f; c.height = 1.8f; c.center = new Vector3(0, 0.9f, 0); });
+        person.AddComponent<Rigidbody>(r => r.isKinematic = true);
+        var log = person.AddComponent<Recorder>();
+        var truck = s.Object("Truck", new Vector3(0, 1.01f, 6));
+        truck.Tag = "Vehicle";
+        truck.AddComponent<BoxCollider>(c => c.size = new Vector3(2, 2, 4));
+        var rb = truck.AddComponent<Rigidbody>(r => r.mass = 2000);
+        rb.velocity = new Vector3(0, 0, 8);
+
+        s.Host.Advance(1.5f);
+
+        Assert.True(log.Count("Enter") == 1, $"truck stopped at {truck.Transform.Position}; calls: {string.Join(", ", log.Calls)}");
+        Assert.Contains(("Enter", "Truck"), log.Calls);
+        Assert.Equal(10f, person.Transform.Position.Z, 3); // a kinematic body is not pushed
+    }
 }

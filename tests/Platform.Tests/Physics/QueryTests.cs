@@ -136,4 +136,32 @@ public class QueryTests
         Assert.True(box.Transform.Position.Y < 4.5f);
         Assert.False(s.World.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit) && hit.point.Y > 5f, "no static copy left behind");
     }
+
+    [Theory]
+    [InlineData(0, 0.9f, 0f, true)]
+    [InlineData(0, 1.1f, 0f, false)]
+    [InlineData(1, 0.6f, 0f, false)]
+    [InlineData(2, 0f, 0.9f, true)]
+    [InlineData(2, 0.6f, 0f, false)]
+    public void A_capsule_lies_along_its_direction(int direction, float x, float z, bool hits)
+    {
+        var s = new PhysicsScene();
+        s.Object("Pipe", Vector3.Zero).AddComponent<CapsuleCollider>(c => { c.radius = 0.5f; c.height = 2f; c.direction = direction; });
+        Assert.Equal(hits, s.World.Raycast(new Vector3(x, 5, z), -Vector3.UnitY, out _));
+    }
+
+    [Fact]
+    public void Colliders_follow_the_object_scale_rotation_and_centre()
+    {
+        var s = new PhysicsScene();
+        var box = s.Box("Crate", new Vector3(10, 0, 0), Vector3.One);
+        box.Transform.LocalScale = new Vector3(4, 1, 1);
+        box.center = new Vector3(0, 1, 0);
+        Assert.True(s.World.Raycast(new Vector3(11.8f, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal(1.5f, hit.point.Y, 3);
+        box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        s.Host.StepFrames(1);
+        Assert.False(s.World.Raycast(new Vector3(11.8f, 5, 0), -Vector3.UnitY, out _));
+        Assert.True(s.World.Raycast(new Vector3(10, 5, 1.8f), -Vector3.UnitY, out _));
+    }
 }

@@ -28,6 +28,13 @@ public class TerrainDataTests
     public void Heights_interpolate_over_the_mesh_triangles(float x, float z, float expected) =>
         Assert.Equal(expected, Ramp().SampleHeight(x, z), 3);
 
+    [Theory]
+    [InlineData(-5f, -5f, 11f)]      // cell centre: mean of the raised corners 0, 10, 0, 14, plus Origin.Y 5
+    [InlineData(0f, 0f, 19f)]
+    [InlineData(-5f, -10f, 10f)]
+    public void Bilinear_heights_blend_the_four_corners(float x, float z, float expected) =>
+        Assert.Equal(expected, Ramp().SampleHeightBilinear(x, z), 3);
+
     [Fact]
     public void Normals_and_slopes_follow_the_ground()
     {

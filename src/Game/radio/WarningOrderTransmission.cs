@@ -1,0 +1,67 @@
+using ObservedFire.Game.Mission;
+
+namespace ObservedFire.Game.Radio;
+
+/// <summary>
+/// The warning order that opens a mission: the player picks the kind of mission, which becomes the mission's
+/// <see cref="MissionData.missionType"/>; the observer sends it and the fire direction centre reads it back.
+/// </summary>
+public class WarningOrderTransmission : TransmissionState
+{
+    public const string PolarButtonName = "WngoButton (POLAR)";
+    public const string StandardButtonName = "WngoButton (TARVO)";
+
+    public SceneObject? WarningOrderButton;
+
+    public override void OnEnter(RequestForFire parentState)
+    {
+        base.OnEnter(parentState);
+        WarningOrderButton = Host.Find.Object(PolarButtonName);
+        if (Mission.levelNumber == 1) HidePolarMissionWarningOrderButton();
+    }
+
+    /// <summary>Mission 1 offers only the standard mission.</summary>
+    public void HidePolarMissionWarningOrderButton()
+    {
+        if (WarningOrderButton.Exists()) WarningOrderButton.SetActive(false);
+    }
+
+    /// <summary>
+    /// Sends the warning order of a kind (0 standard, 2 polar). Danger close, which no mission uses yet, is sent and
+    /// read back as a standard adjust fire, so the request still moves on to a grid location.
+    /// </summary>
+    public void SendWarningOrder(int missionType)
+    {
+        var kind = (MissionType)missionType;
+        Mission.missionType = kind;
+        if (currentPanel.Exists()) currentPanel.SetActive(false);
+
+        var observer = Observer;
+        if (kind == MissionType.POLAR)
+            observer.PlayMessage(new List<string> { "mailman-this-is-reaper-adjust-fire-polar-over" }, TextOf("game_screen_dialogue_warning_order_polar"));
+        else
+            observer.PlayMessage(new List<string> { "mailman-one-zero-this-is-reaper-niner-six-adjust-fire-over" }, TextOf("game_screen_dialogue_warning_order"));
+
+        SendReplyMessage(observer.messageTime + 1f);
+        Manager.HidePanel();
+    }
+
+    public void SendReplyMessage(float delay)
+    {
+        var fdc = Fdc;
+        if (Mission.missionType == MissionType.POLAR)
+        {
+            fdc.AddWordForVoice("reaper-this-is-mailman-adjust-fire-polar-out");
+            fdc.message = TextOf("game_screen_dialogue_warning_order_polar_fdc");
+        }
+        else
+        {
+            fdc.AddWordForVoice("reaper-niner-six-this-is-mailman-one-zero-adjust-fire-out");
+            fdc.message = TextOf("game_screen_dialogue_warning_order_fdc");
+        }
+        fdc.PlayMessage(delay);
+        Invoke(nameof(ChangeStateToNext), fdc.messageTime);
+    }
+
+    public void ChangeStateToNext() => ChangeParentTo(1);
+}
