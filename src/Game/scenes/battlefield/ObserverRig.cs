@@ -5,12 +5,13 @@ using RenderCamera = ObservedFire.Platform.Rendering.Camera;
 namespace ObservedFire.Game.Scenes.Battlefield;
 
 /// <summary>
-/// The observer: object "Observer" on the ground at the grid origin, its child "Main Camera" (tagged "MainCamera",
+/// The observer: object "Observation Post" on the ground at the grid origin, its child "Main Camera" (tagged "MainCamera",
 /// 20° field of view) at the eye facing the mission's look-at point, turned by <see cref="CameraTouchControl"/>
 /// within yaw limits that keep the view over the battlefield.
 /// </summary>
 internal static class ObserverRig
 {
+    public const string PostName = "Observation Post";
     public const float FieldOfView = 20f;
 
     /// <summary>Nothing stands within 2 m of the eye; a deeper near plane keeps far ground and road strips apart in depth.</summary>
@@ -18,7 +19,7 @@ internal static class ObserverRig
 
     public static RenderCamera Build(Scene scene, BattlefieldGround ground, MissionScenePlacement placement, SceneObject canvas)
     {
-        var observer = new SceneObject(scene, "Observer");
+        var observer = new SceneObject(scene, PostName);
         observer.Transform.Position = ground.GroundPoint(Vector2.Zero);
         var o = new SceneObject("Main Camera", observer) { Tag = RenderCamera.MainCameraTag };
         o.Transform.LocalPosition = new Vector3(0, ground.ObserverHeight, 0);
