@@ -4,16 +4,21 @@ using ObservedFire.Platform.Rendering;
 
 namespace ObservedFire.Game.Scenes.Battlefield;
 
-/// <summary>Low-polygon trees merged into a few big meshes (vertex-coloured, each under the 16-bit index limit).</summary>
+/// <summary>
+/// Low-polygon trees merged into meshes by square cells of the ground (vertex-coloured, each under the 16-bit index
+/// limit), so whole cells out of view can be left out.
+/// </summary>
 internal sealed class TreeMeshes
 {
     private const int MaxVertices = 60000;
-    private const int Sides = 7;
+    private const int Sides = 6;
+    private const float CellSize = 450f;
 
     private static readonly Color Bark = Color.FromHex("#4E3D2C");
     private static readonly Color[] Leaves = [Color.FromHex("#3E5A2A"), Color.FromHex("#4A6A2E"), Color.FromHex("#35502A"), Color.FromHex("#56703A")];
 
     private readonly List<Mesh> _done = new();
+    private readonly Dictionary<(int, int), MeshBuilder> _cells = new();
     private MeshBuilder _b = new();
 
     public int Trees { get; private set; }
@@ -21,13 +26,15 @@ internal sealed class TreeMeshes
     /// <summary>A tree standing at <paramref name="foot"/>: a trunk and either a conifer cone or a rounded broadleaf crown.</summary>
     public void Add(Vector3 foot, float height, bool conifer, int variant)
     {
-        if (_b.VertexCount > MaxVertices - 64) Flush();
+        var cell = ((int)MathF.Floor(foot.X / CellSize), (int)MathF.Floor(foot.Z / CellSize));
+        if (!_cells.TryGetValue(cell, out _b!)) _cells[cell] = _b = new MeshBuilder();
+        if (_b.VertexCount > MaxVertices - 64) Flush(cell);
         Trees++;
         var leaf = Leaves[variant % Leaves.Length];
         var k = 0.85f + 0.3f * ((variant * 37 % 11) / 10f);
         leaf = Scaled(leaf, k);
         var trunkTop = height * (conifer ? 0.25f : 0.4f);
-        Prism(foot - new Vector3(0, 0.5f, 0), 0.28f * height / 9f + 0.1f, trunkTop + 0.5f, 5, Bark);
+        Prism(foot - new Vector3(0, 0.5f, 0), 0.28f * height / 9f + 0.1f, trunkTop + 0.5f, 4, Bark);
         var radius = conifer ? height * 0.26f : height * 0.38f;
         var h = height - trunkTop;
         if (conifer) Lathe(foot, [(radius, trunkTop), (radius * 0.45f, trunkTop + h * 0.55f), (0, height)], variant, leaf);
@@ -38,15 +45,16 @@ internal sealed class TreeMeshes
 
     public IReadOnlyList<Mesh> Finish()
     {
-        Flush();
+        foreach (var cell in _cells.Keys.ToList()) Flush(cell);
+        _cells.Clear();
         return _done;
     }
 
-    private void Flush()
+    private void Flush((int, int) cell)
     {
-        if (_b.VertexCount == 0) return;
-        _done.Add(_b.Build("Trees", withColors: true));
-        _b = new MeshBuilder();
+        var b = _cells[cell];
+        if (b.VertexCount > 0) _done.Add(b.Build("Trees", withColors: true));
+        _cells[cell] = _b = new MeshBuilder();
     }
 
     private void Prism(Vector3 baseCentre, float radius, float height, int sides, Color color)
