@@ -1,3 +1,4 @@
+using ObservedFire.Game.Camera;
 using ObservedFire.Game.Scenes.Battlefield;
 
 namespace ObservedFire.Game.Scenes;
@@ -29,7 +30,7 @@ public static class BattlefieldBuilder
         parts.AimPoint = AimPoint.Build(scene, ground, placement.Observer.LookAtGrid);
 
         parts.MainCamera = ObserverRig.Build(scene, ground, placement, parts.Canvas);
-        parts.CameraControl = parts.MainCamera.SceneObject.GetComponent<ObservedFire.Game.Camera.CameraTouchControl>();
+        parts.CameraControl = parts.MainCamera.SceneObject.GetComponent<CameraTouchControl>();
         SightCheck.Verify(scene, ground, parts.Targets);
         scene.Host.Log.Info($"Battlefield of mission {parts.Mission.levelNumber}: {trees} trees, {culling.Count} culled pieces, {parts.Targets.Count} target objects.");
     }

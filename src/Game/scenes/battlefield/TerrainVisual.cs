@@ -39,7 +39,10 @@ internal static class TerrainVisual
             {
                 var x0 = cx * TerrainLod.ChunkCells;
                 var z0 = cz * TerrainLod.ChunkCells;
-                var mesh = Chunk(whole, n, x0, z0, Math.Min(TerrainLod.ChunkCells, n - 1 - x0), Math.Min(TerrainLod.ChunkCells, n - 1 - z0), lod.StepOf(cx, cz));
+                var step = lod.StepOf(cx, cz);
+                bool Differs(int x, int z) => x >= 0 && z >= 0 && x < lod.Chunks && z < lod.Chunks && lod.StepOf(x, z) != step;
+                var skirts = (South: Differs(cx, cz - 1), East: Differs(cx + 1, cz), North: Differs(cx, cz + 1), West: Differs(cx - 1, cz));
+                var mesh = Chunk(whole, n, x0, z0, Math.Min(TerrainLod.ChunkCells, n - 1 - x0), Math.Min(TerrainLod.ChunkCells, n - 1 - z0), step, skirts);
                 var o = new SceneObject($"Terrain Chunk {cx} {cz}", terrain);
                 o.Transform.LocalPosition = data.Origin;
                 var r = o.AddComponent<TerrainRenderer>(t => t.Mesh = mesh);
@@ -49,10 +52,10 @@ internal static class TerrainVisual
     }
 
     /// <summary>
-    /// One chunk, taking every <paramref name="step"/>-th sample, with a skirt hanging from its border so that no gap
-    /// shows where it meets a chunk of the other detail.
+    /// One chunk, taking every <paramref name="step"/>-th sample, with a skirt hanging from each edge that meets a
+    /// chunk of the other detail, so that no gap shows between them.
     /// </summary>
-    private static Mesh Chunk(Mesh whole, int n, int x0, int z0, int cellsX, int cellsZ, int step)
+    private static Mesh Chunk(Mesh whole, int n, int x0, int z0, int cellsX, int cellsZ, int step, (bool South, bool East, bool North, bool West) skirts)
     {
         var cx = cellsX / step;
         var cz = cellsZ / step;
@@ -76,11 +79,16 @@ internal static class TerrainVisual
                 // Split along the same diagonal as the height grid, so the drawn ground is the collider's.
                 indices.AddRange([i, i + w, i + w + 1, i, i + w + 1, i + 1]);
             }
-        var border = new List<int>();
-        for (var x = 0; x <= cx; x++) border.Add(x);
-        for (var z = 1; z <= cz; z++) border.Add(z * w + cx);
-        for (var x = cx - 1; x >= 0; x--) border.Add(cz * w + x);
-        for (var z = cz - 1; z >= 0; z--) border.Add(z * w);
+        if (skirts.South) Skirt(Enumerable.Range(0, cx + 1).Select(x => x), vertices, normals, colors, indices);
+        if (skirts.East) Skirt(Enumerable.Range(0, cz + 1).Select(z => z * w + cx), vertices, normals, colors, indices);
+        if (skirts.North) Skirt(Enumerable.Range(0, cx + 1).Select(x => cz * w + x), vertices, normals, colors, indices);
+        if (skirts.West) Skirt(Enumerable.Range(0, cz + 1).Select(z => z * w), vertices, normals, colors, indices);
+        return new Mesh([.. vertices], [.. indices], [.. normals], [.. colors], "Terrain Chunk");
+    }
+
+    private static void Skirt(IEnumerable<int> edge, List<Vector3> vertices, List<Vector3> normals, List<Color> colors, List<int> indices)
+    {
+        var border = edge.ToList();
         var first = vertices.Count;
         foreach (var b in border)
         {
@@ -94,7 +102,6 @@ internal static class TerrainVisual
             // Both faces, so the skirt covers a gap seen from either side.
             indices.AddRange([a, b, lb, a, lb, la, a, lb, b, a, la, lb]);
         }
-        return new Mesh([.. vertices], [.. indices], [.. normals], [.. colors], "Terrain Chunk");
     }
 
     private const float SkirtDepth = 3f;
