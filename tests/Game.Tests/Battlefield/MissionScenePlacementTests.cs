@@ -1,6 +1,8 @@
 using System.Numerics;
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scenes.Battlefield;
+using ObservedFire.Platform.UI;
 using ObservedFire.Platform.Logging;
 
 namespace ObservedFire.Game.Tests.Battlefield;
@@ -100,6 +102,29 @@ public sealed class MissionScenePlacementTests
         Assert.Equal(new Vector2(2050, 650), p.Observer.LookAtGrid);
         Assert.Equal(2, p.Targets.Where(t => t.Critical && t.Kind != "troops").Sum(t => t.Count));
         Assert.Equal(1, p.Targets.Where(t => t.Critical && t.Kind == "troops").Sum(t => t.Count));
+    }
+
+    [Fact]
+    public void A_mission_whose_file_is_bad_still_gets_a_battlefield_with_its_required_targets()
+    {
+        var content = GameTestHost.TempDir();
+        Directory.CreateDirectory(Path.Combine(content, "missions"));
+        File.WriteAllText(Path.Combine(content, "missions", "05.json"), "{ \"scene\": [] }");
+        var host = GameTestHost.Create(content);
+        var mission = new MissionData { levelNumber = 5, targetXcoordLocation = 1200, targetYCoordLocation = 2050, numberOfVehOrBuildingsToDestroy = 1, numberOfPeopleToKill = 2 };
+        MissionSceneParts? parts = null;
+        host.Scenes.Register("Broken", scene =>
+        {
+            parts = new MissionSceneParts(mission, new UiBuilder(scene.Host).Canvas(scene));
+            BattlefieldBuilder.Build(scene, parts);
+        });
+        host.Scenes.LoadScene("Broken");
+        host.StepFrames(1);
+
+        Assert.Single(host.Capture.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(3, parts!.Targets.Count);
+        Assert.NotNull(parts.MainCamera);
+        Assert.NotNull(parts.Terrain);
     }
 
     [Fact]
