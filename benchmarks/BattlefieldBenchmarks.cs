@@ -35,12 +35,12 @@ public class BattlefieldBenchmarks
     {
         var host = new HeadlessHost(new HostOptions { DataFolder = Path.Combine(Path.GetTempPath(), "of-bench", Guid.NewGuid().ToString("N")) }, 0.02f);
         MissionSceneParts? parts = null;
-        host.Scenes.Register("Mission", scene =>
+        host.Scenes.Register(_mission.levelSceneName, scene =>
         {
             parts = new MissionSceneParts(_mission, new UiBuilder(scene.Host).Canvas(scene));
             BattlefieldBuilder.Build(scene, parts);
         });
-        host.StartWith("Mission");
+        host.StartWith(_mission.levelSceneName);
         host.Scenes.ActiveScene!.GetSystem<PhysicsWorld>().SyncColliders();
         return parts!.Targets.Count;
     }

@@ -23,6 +23,7 @@ public static class BattlefieldBuilder
         RoadRibbons.Build(land, ground);
         var trees = TreePlanting.Plant(land, ground, placement, culling);
         SceneryBuildings.Build(land, ground, placement.Buildings);
+        TerrainKeeping.Keep(parts.Terrain);
 
         TargetSpawner.Spawn(scene, ground, placement, parts.Targets, parts.Friendlies);
         parts.Routes = RouteMarkers.Build(scene, ground, placement.Routes);

@@ -4,12 +4,13 @@ using RenderCamera = ObservedFire.Platform.Rendering.Camera;
 namespace ObservedFire.Game.Scenes;
 
 /// <summary>
-/// Developer scenes: "Dev Battlefield N" opens mission N's scene straight away, without the menus, to look at the
-/// battlefield and measure its frame time; "Dev Battlefield N Zoom" is the same through a 2.5° field of view.
+/// Developer scenes: "04 Dev Battlefield N" opens mission N's scene straight away, without the menus, to look at the
+/// battlefield and measure its frame time; "04 Dev Battlefield N Zoom" is the same through a 2.5° field of view.
+/// The names begin as mission scene names do, so the kept terrain stays when they load.
 /// </summary>
 public static class DevScenes
 {
-    public const string Prefix = "Dev Battlefield ";
+    public const string Prefix = "04 Dev Battlefield ";
 
     public static void Register(GameHost host)
     {

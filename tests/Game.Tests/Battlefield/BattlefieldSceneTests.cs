@@ -28,12 +28,12 @@ public sealed class BattlefieldSceneTests
         var mission = MissionCatalog.Load(Path.Combine(content, "missions")).Missions.Single(m => m.levelNumber == level);
         var host = GameTestHost.Create(content);
         MissionSceneParts? parts = null;
-        host.Scenes.Register("Battlefield", scene =>
+        host.Scenes.Register(mission.levelSceneName, scene =>
         {
             parts = new MissionSceneParts(mission, new UiBuilder(scene.Host).Canvas(scene));
             BattlefieldBuilder.Build(scene, parts);
         });
-        host.Scenes.LoadScene("Battlefield");
+        host.Scenes.LoadScene(mission.levelSceneName);
         host.StepFrames(2);
         return (host, parts!);
     }
@@ -97,6 +97,24 @@ public sealed class BattlefieldSceneTests
         if (endLine is not null) Assert.True(endLine.GetComponent<BoxCollider>()!.isTrigger);
         foreach (var route in parts.Placement.Routes)
             Assert.Equal(route.Points.Count, parts.Routes[route.Name].Transform.ChildCount);
+    }
+
+    [Fact]
+    public void A_mission_loaded_again_keeps_one_terrain_and_has_ground_in_its_own_physics()
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var mission = MissionCatalog.Load(Path.Combine(content, "missions")).Missions.Single(m => m.levelNumber == 2);
+        var host = GameTestHost.Create(content);
+        host.Scenes.Register(mission.levelSceneName, scene => BattlefieldBuilder.Build(scene, new MissionSceneParts(mission, new UiBuilder(scene.Host).Canvas(scene))));
+        for (var load = 0; load < 2; load++)
+        {
+            host.Scenes.LoadScene(mission.levelSceneName);
+            host.StepFrames(2);
+            var world = host.Scenes.ActiveScene!.GetSystem<PhysicsWorld>();
+            Assert.True(world.Raycast(new Vector3(1420, 500, 1050), -Vector3.UnitY, out var hit, 1000), $"no ground under the target on load {load + 1}");
+            Assert.NotNull(hit.collider.SceneObject.GetComponent<Platform.Terrain.Terrain>());
+        }
+        Assert.Single(host.Find.ObjectsOfType<KeepTerrainForEndMissionReplay>());
     }
 
     private static bool IsUnder(SceneObject? o, IReadOnlyCollection<SceneObject> roots)

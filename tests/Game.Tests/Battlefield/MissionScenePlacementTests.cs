@@ -113,12 +113,12 @@ public sealed class MissionScenePlacementTests
         var host = GameTestHost.Create(content);
         var mission = new MissionData { levelNumber = 5, targetXcoordLocation = 1200, targetYCoordLocation = 2050, numberOfVehOrBuildingsToDestroy = 1, numberOfPeopleToKill = 2 };
         MissionSceneParts? parts = null;
-        host.Scenes.Register("Broken", scene =>
+        host.Scenes.Register("04 Mission 5", scene =>
         {
             parts = new MissionSceneParts(mission, new UiBuilder(scene.Host).Canvas(scene));
             BattlefieldBuilder.Build(scene, parts);
         });
-        host.Scenes.LoadScene("Broken");
+        host.Scenes.LoadScene("04 Mission 5");
         host.StepFrames(1);
 
         Assert.Single(host.Capture.Entries, e => e.Level == LogLevel.Error);

@@ -1,9 +1,8 @@
-using ObservedFire.Game.Review;
 using TerrainComponent = ObservedFire.Platform.Terrain.Terrain;
 
 namespace ObservedFire.Game.Scenes.Battlefield;
 
-/// <summary>The "Terrain" object at the world origin: height grid and collider, the drawn chunks, and the replay keeper.</summary>
+/// <summary>The "Terrain" object at the world origin: height grid and collider, and the drawn chunks.</summary>
 internal static class TerrainObject
 {
     public const string Name = "Terrain";
@@ -12,7 +11,6 @@ internal static class TerrainObject
     {
         var o = new SceneObject(scene, Name);
         var terrain = o.AddComponent<TerrainComponent>(t => t.terrainData = ground.Data);
-        o.AddComponent<KeepTerrainForEndMissionReplay>();
         culling = o.AddComponent<ViewCulling>();
         TerrainVisual.Build(o, ground, seed, culling);
         return terrain;
