@@ -77,7 +77,8 @@ public sealed class BattlefieldSceneTests
         foreach (var o in parts.Targets.Concat(parts.Friendlies))
         {
             var p = o.Transform.Position;
-            Assert.Equal(parts.Terrain!.SampleHeight(p), p.Y, 2);
+            // Placed on the collider's surface; two physics frames may settle a body by a few millimetres.
+            Assert.True(MathF.Abs(parts.Terrain!.SampleHeight(p) - p.Y) < 0.05f, $"{o.Name} at {p} is not on the ground ({parts.Terrain.SampleHeight(p)})");
             Assert.True(MathF.Abs(ground.Lod.HeightAt(p.X, p.Z) - p.Y) < 0.15f, $"{o.Name} at {p} floats over or sinks into the drawn ground");
         }
     }

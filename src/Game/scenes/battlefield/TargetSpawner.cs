@@ -1,4 +1,5 @@
 using System.Numerics;
+using ObservedFire.Game.Battlefield;
 
 namespace ObservedFire.Game.Scenes.Battlefield;
 
@@ -7,7 +8,7 @@ internal static class TargetSpawner
 {
     /// <summary>The one place that makes a target or friendly object.</summary>
     private static SceneObject Create(Scene scene, string kind, Vector3 position, float headingDeg, bool critical, bool friendly) =>
-        StandInTarget.Create(scene, kind, position, headingDeg, critical, friendly);
+        TargetFactory.Create(scene, kind, position, headingDeg, critical, friendly);
 
     public static void Spawn(Scene scene, BattlefieldGround ground, MissionScenePlacement placement, List<SceneObject> targets, List<SceneObject> friendlies)
     {
