@@ -47,7 +47,7 @@ internal static class VehicleRig
             e.wheelRR = rr;
             // Enough drive for a 2.5 m/s² start and a hill, brakes that stop it within a few metres.
             e.maxMotorTorque = mass * 2.5f * radius / 4;
-            e.maxBrakeTorque = mass * 7f * radius / 4;
+            e.maxBrakeTorque = mass * 12f * radius / 4;
             e.centreOfMass = new Vector3(0, 0.3f, 0);
         });
 

@@ -32,6 +32,9 @@ public sealed class WaypointSystem : Component
         }
     }
 
+    /// <summary>Same as <see cref="Rebuild"/>.</summary>
+    public void RebuildFromChildren() => Rebuild();
+
     /// <summary>A route object at the scene's root with one child point at each of <paramref name="points"/>.</summary>
     public static WaypointSystem Create(Scene scene, string name, IReadOnlyList<Vector3> points)
     {
