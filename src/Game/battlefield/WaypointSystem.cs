@@ -40,14 +40,14 @@ public sealed class WaypointSystem : Component
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(points);
-        var route = new SceneObject(scene, name);
         for (var i = 0; i < points.Count; i++)
         {
             var p = points[i];
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z))
                 throw new ArgumentException($"Route \"{name}\": point {i} ({p}) is not a finite position.", nameof(points));
-            new SceneObject(PointPrefix + i, route).Transform.Position = p;
         }
+        var route = new SceneObject(scene, name);
+        for (var i = 0; i < points.Count; i++) new SceneObject(PointPrefix + i, route).Transform.Position = points[i];
         var system = route.AddComponent<WaypointSystem>();
         system.Rebuild();
         return system;
