@@ -62,7 +62,11 @@ public sealed class NavMover : Component
         crouchTimerRunning = false;
         originalCharacterSpeed = characterSpeed;
         timeSpentCrouchingAfterCloseExplosion += Host.Random.Range(0f, 3f);
-        if (agent.Exists()) agent.autoBraking = false;
+        if (agent.Exists())
+        {
+            agent.autoBraking = false;
+            if (GetComponent<PersonMotion>() is null) SceneObject.AddComponent<PersonMotion>();
+        }
         GotoNextPoint();
         if (isCrouching && anim.Exists()) anim.SetBool(crouch, true);
     }

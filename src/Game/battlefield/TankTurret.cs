@@ -6,10 +6,12 @@ namespace ObservedFire.Game.Battlefield;
 
 /// <summary>
 /// A tank's turret: plays the scanning animation while <see cref="scan"/> is set and, while <see cref="lookAt"/> is
-/// set, turns smoothly about its vertical axis towards <see cref="targetToLookAt"/>.
+/// set, turns smoothly about its vertical axis towards <see cref="targetToLookAt"/>. The sweep itself is drawn by the
+/// <see cref="TurretPose"/> it brings along; without a <see cref="turret"/> set it takes the child named "Turret".
 /// </summary>
 public sealed class TankTurret : Component
 {
+    public const string TurretName = "Turret";
     public static readonly int ScanId = Animator.StringToHash("Scan");
 
     public Transform? turret;
@@ -26,6 +28,8 @@ public sealed class TankTurret : Component
     {
         anim ??= GetComponent<Animator>();
         engine ??= GetComponent<CarEngine>();
+        turret ??= Transform.FindDeep(TurretName);
+        if (GetComponent<TurretPose>() is null) SceneObject.AddComponent<TurretPose>();
     }
 
     protected override void Update()

@@ -5,9 +5,9 @@ using ObservedFire.Platform.Mathematics;
 namespace ObservedFire.Game.Battlefield;
 
 /// <summary>
-/// The scanning animation of a turret: while the animation value "Scan" is on, the turret sweeps left and right of
-/// its rest heading (<see cref="ProceduralPose.ScanYaw"/>); when it goes off the turret swings back. A turret that
-/// is aiming (<see cref="TankTurret.lookAt"/>) is left to its aim.
+/// The scanning animation of a turret (<see cref="TankTurret.turret"/>): while the animation value "Scan" is on, the
+/// turret sweeps left and right of its rest heading (<see cref="ProceduralPose.ScanYaw"/>); when it goes off the
+/// turret swings back. A turret that is aiming (<see cref="TankTurret.lookAt"/>) is left to its aim.
 /// </summary>
 public sealed class TurretPose : Component
 {
@@ -20,17 +20,18 @@ public sealed class TurretPose : Component
     private float _restYaw;
     private float _yawOffset;
 
-    protected override void Start()
-    {
-        _anim = GetComponent<Animator>();
-        _tankTurret = GetComponent<TankTurret>();
-        _turret = _tankTurret?.turret;
-        if (_turret.Exists()) _restYaw = _turret.LocalEulerAngles.Y;
-    }
-
     protected override void LateUpdate()
     {
-        if (!_anim.Exists() || !_turret.Exists()) return;
+        _tankTurret ??= GetComponent<TankTurret>();
+        _anim ??= _tankTurret?.anim ?? GetComponent<Animator>();
+        if (!_turret.Exists())
+        {
+            _turret = _tankTurret?.turret;
+            if (!_turret.Exists()) return;
+            _restYaw = _turret.LocalEulerAngles.Y;
+            _yawOffset = 0;
+        }
+        if (!_anim.Exists()) return;
         if (_tankTurret is { lookAt: true } t && t.targetToLookAt.Exists())
         {
             _yawOffset = MathUtil.DeltaAngle(_restYaw, _turret.LocalEulerAngles.Y);

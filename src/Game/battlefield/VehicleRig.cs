@@ -17,8 +17,6 @@ internal static class VehicleRig
     /// <summary>Height of the body's collider above the ground, so only the wheels touch it.</summary>
     private const float GroundClearance = 0.4f;
 
-    public const string TurretName = "Turret";
-
     public static CarEngine Build(SceneObject vehicle, string kind, WaypointSystem route, List<float> waits, bool loop, float maxSpeedKmh)
     {
         var body = vehicle.GetComponent<Rigidbody>() ?? vehicle.AddComponent<Rigidbody>(r => r.mass = DefaultMass(kind));
@@ -51,11 +49,10 @@ internal static class VehicleRig
             e.centreOfMass = new Vector3(0, 0.3f, 0);
         });
 
-        if (kind == "tank" && vehicle.Transform.FindDeep(TurretName) is { } turret)
+        if (kind == "tank" && vehicle.GetComponent<TankTurret>() is null && vehicle.Transform.FindDeep(TankTurret.TurretName) is { } turret)
         {
             var anim = vehicle.GetComponent<Animator>() ?? vehicle.AddComponent<Animator>();
             vehicle.AddComponent<TankTurret>(t => { t.turret = turret; t.anim = anim; t.engine = engine; t.scan = true; });
-            vehicle.AddComponent<TurretPose>();
         }
         return engine;
     }
