@@ -11,6 +11,9 @@ public static class RouteBinder
     /// <summary>Vehicles' top speed when a route gives none, km/h.</summary>
     public const float DefaultMaxSpeedKmh = 30f;
 
+    /// <summary>A person this close to a route's first point (metres, across the ground) keeps its offset from it along the route.</summary>
+    public const float FormationRadius = 15f;
+
     /// <summary>"Forward" of a person's walk (about 1.5 m/s).</summary>
     public const float WalkingForward = 0.5f;
 
@@ -26,7 +29,9 @@ public static class RouteBinder
     /// Adds the route behaviour for <paramref name="kind"/> to <paramref name="actor"/>: a patrol for people ("soldier",
     /// "troops" …), a wheeled drive for "truck", "apc", "tank" (which also scans with its turret) and
     /// "rocket_launcher". <paramref name="waitSecs"/> holds the seconds to stop at each point (missing entries are 0);
-    /// <paramref name="maxSpeedKmh"/> is a vehicle's top speed (0 or less: 30) and caps a person's walk.
+    /// <paramref name="maxSpeedKmh"/> is a vehicle's top speed (0 or less: 30) and caps a person's walk. A person placed
+    /// within <see cref="FormationRadius"/> of the first point walks the route shifted by that offset (a squad keeps
+    /// its spread).
     /// Returns the <see cref="NavMover"/> or <see cref="CarEngine"/>, or null (with a warning) for kinds that do not
     /// move (helicopter, building, crate, barrel), which stay where they are.
     /// </summary>
@@ -52,14 +57,27 @@ public static class RouteBinder
         if (!isPerson && !VehicleKinds.Contains(key))
             throw new ArgumentException($"Unknown actor kind \"{kind}\"; expected one of: {string.Join(", ", PersonKinds.Concat(VehicleKinds).Concat(StandingKinds))}.", nameof(kind));
 
-        var route = WaypointSystem.Create(scene, actor.Name + " Route", routePoints);
         var waits = waitSecs.ToList();
         if (isPerson)
         {
+            var route = WaypointSystem.Create(scene, actor.Name + " Route", InFormation(actor, routePoints));
             var walk = MathF.Min(WalkingForward, PersonMotion.ForwardFor(speed / 3.6f));
             return PersonRig.Build(actor, route, waits, loop, walk);
         }
-        return VehicleRig.Build(actor, key, route, waits, loop, speed);
+        return VehicleRig.Build(actor, key, WaypointSystem.Create(scene, actor.Name + " Route", routePoints), waits, loop, speed);
+    }
+
+    /// <summary>
+    /// A member of a group placed within <see cref="FormationRadius"/> of the route's first point walks the route
+    /// shifted by its place in the group, so a squad keeps its spread instead of walking in one file.
+    /// </summary>
+    private static IReadOnlyList<Vector3> InFormation(SceneObject person, IReadOnlyList<Vector3> points)
+    {
+        if (points.Count == 0) return points;
+        var offset = person.Transform.Position - points[0];
+        offset.Y = 0;
+        if (offset.Length() > FormationRadius) return points;
+        return points.Select(p => p + offset).ToList();
     }
 
     private static string Normalize(string? kind) =>

@@ -18,7 +18,7 @@ public class RouteBinderTests
     public void People_get_a_patrol_and_vehicles_an_engine_on_a_route_of_their_own(string kind, Type behaviour)
     {
         var s = new ActorScene();
-        var actor = behaviour == typeof(NavMover) ? s.Person(Vector3.Zero) : s.Truck(Vector3.Zero);
+        var actor = behaviour == typeof(NavMover) ? s.Person(new Vector3(0, 0, -20)) : s.Truck(Vector3.Zero);
         var added = RouteBinder.Attach(actor, kind, Line, 4f, loop: true, maxSpeedKmh: 25);
         Assert.IsType(behaviour, added);
         s.Host.StepFrames(1);
@@ -40,6 +40,19 @@ public class RouteBinderTests
             Assert.Equal(25, e.maxSpeed);
             Assert.Equal("Vehicle", actor.Tag);
         }
+    }
+
+    [Fact]
+    public void Members_of_a_squad_walk_the_route_side_by_side()
+    {
+        var s = new ActorScene();
+        var left = s.Person(new Vector3(-3, 0, 10), "Left");
+        var right = s.Person(new Vector3(3, 0, 9), "Right");
+        RouteBinder.Attach(left, "troops", Line, 0f, loop: false, maxSpeedKmh: 30);
+        RouteBinder.Attach(right, "troops", Line, 0f, loop: false, maxSpeedKmh: 30);
+        s.Host.Advance(25);
+        Assert.True(ActorScene.Flat(left.Transform.Position, new Vector3(-3, 0, 30)) < 0.5f, $"left at {left.Transform.Position}");
+        Assert.True(ActorScene.Flat(right.Transform.Position, new Vector3(3, 0, 29)) < 0.5f, $"right at {right.Transform.Position}");
     }
 
     [Fact]
