@@ -49,6 +49,7 @@ internal static class VehicleRig
             e.centreOfMass = new Vector3(0, 0.3f, 0);
         });
 
+        vehicle.AddComponent<StopWhenDestroyed>();
         if (kind == "tank" && vehicle.GetComponent<TankTurret>() is null && vehicle.Transform.FindDeep(TankTurret.TurretName) is { } turret)
         {
             var anim = vehicle.GetComponent<Animator>() ?? vehicle.AddComponent<Animator>();

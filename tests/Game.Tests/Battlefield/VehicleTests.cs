@@ -2,6 +2,7 @@ using System.Numerics;
 using ObservedFire.Game.Battlefield;
 using ObservedFire.Platform.Animation;
 using ObservedFire.Platform.Core;
+using ObservedFire.Platform.Destruction;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.Physics;
 
@@ -125,6 +126,26 @@ public class VehicleTests
         var bare = new SceneObject(s.Scene, "Bare").AddComponent<CarEngine>();
         s.Host.Advance(1);
         Assert.False(bare.isBraking || bare.waiting || bare.finishedPath);
+    }
+
+    [Fact]
+    public void A_destroyed_vehicle_stops_for_good()
+    {
+        var s = new ActorScene();
+        var truck = s.Truck(Vector3.Zero);
+        var hull = truck.AddComponent<Destructible>(d => d.maxHitPoints = 1);
+        var engine = Drive(s, truck, [new Vector3(0, 0, 150)], [], loop: false);
+        s.Host.Advance(5);
+        Assert.True(engine.currentSpeed > 15);
+
+        hull.ApplyDamage(DamageInfo.Explosion(truck.Transform.Position, 10, 25, 1));
+        Assert.True(hull.IsDestroyed);
+        s.Host.Advance(6);
+        var wreck = truck.Transform.Position;
+        Assert.True(truck.GetComponent<Rigidbody>()!.velocity.Length() < 0.2f);
+        s.Host.Advance(5);
+        Assert.True(Vector3.Distance(wreck, truck.Transform.Position) < 0.1f);
+        Assert.All(Wheels(engine), w => Assert.Equal(0, w.motorTorque));
     }
 
     [Fact]
