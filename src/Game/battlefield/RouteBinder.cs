@@ -68,6 +68,29 @@ public static class RouteBinder
     }
 
     /// <summary>
+    /// Gives an actor without a route what it does in place: a person falls when a vehicle runs into it and is posed
+    /// from its animation; a tank scans with its turret. Other kinds are left as they are. Returns false for those.
+    /// </summary>
+    public static bool Stand(SceneObject actor, string kind)
+    {
+        ArgumentNullException.ThrowIfNull(actor);
+        var key = Normalize(kind);
+        if (PersonKinds.Contains(key))
+        {
+            PersonRig.Stand(actor);
+            return true;
+        }
+        if (key == "tank")
+        {
+            VehicleRig.Turret(actor, actor.GetComponent<CarEngine>());
+            return true;
+        }
+        if (!VehicleKinds.Contains(key) && !StandingKinds.Contains(key))
+            throw new ArgumentException($"Unknown actor kind \"{kind}\"; expected one of: {string.Join(", ", PersonKinds.Concat(VehicleKinds).Concat(StandingKinds))}.", nameof(kind));
+        return false;
+    }
+
+    /// <summary>
     /// A member of a group placed within <see cref="FormationRadius"/> of the route's first point walks the route
     /// shifted by its place in the group, so a squad keeps its spread instead of walking in one file.
     /// </summary>

@@ -50,12 +50,16 @@ internal static class VehicleRig
         });
 
         vehicle.AddComponent<StopWhenDestroyed>();
-        if (kind == "tank" && vehicle.GetComponent<TankTurret>() is null && vehicle.Transform.FindDeep(TankTurret.TurretName) is { } turret)
-        {
-            var anim = vehicle.GetComponent<Animator>() ?? vehicle.AddComponent<Animator>();
-            vehicle.AddComponent<TankTurret>(t => { t.turret = turret; t.anim = anim; t.engine = engine; t.scan = true; });
-        }
+        if (kind == "tank") Turret(vehicle, engine);
         return engine;
+    }
+
+    /// <summary>A scanning turret for a tank body with a "Turret" part (kept if it already has one).</summary>
+    public static void Turret(SceneObject tank, CarEngine? engine)
+    {
+        if (tank.GetComponent<TankTurret>() is not null || tank.Transform.FindDeep(TankTurret.TurretName) is not { } turret) return;
+        var anim = tank.GetComponent<Animator>() ?? tank.AddComponent<Animator>();
+        tank.AddComponent<TankTurret>(t => { t.turret = turret; t.anim = anim; t.engine = engine; t.scan = true; });
     }
 
     private static float DefaultMass(string kind) => kind switch

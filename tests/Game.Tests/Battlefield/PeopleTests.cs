@@ -146,7 +146,7 @@ public class PeopleTests
     {
         var s = new ActorScene();
         var person = s.Person(new Vector3(0, 0, 30));
-        Patrol(s, person, [new Vector3(0, 0, 30)], [], loop: false);
+        Assert.True(RouteBinder.Stand(person, "soldier"));
         var bystander = s.Person(new Vector3(6, 0, 30), "Bystander");
         Patrol(s, bystander, [new Vector3(6, 0, 30)], [], loop: false);
         var truck = s.Truck(Vector3.Zero);

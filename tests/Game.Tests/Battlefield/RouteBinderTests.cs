@@ -85,6 +85,7 @@ public class RouteBinderTests
         var actor = s.Person(Vector3.Zero);
         var kind = Assert.Throws<ArgumentException>(() => RouteBinder.Attach(actor, "dragon", Line, 0f, false, 30));
         Assert.Contains("\"dragon\"", kind.Message);
+        Assert.Contains("\"dragon\"", Assert.Throws<ArgumentException>(() => RouteBinder.Stand(actor, "dragon")).Message);
         var wait = Assert.Throws<ArgumentException>(() => RouteBinder.Attach(actor, "soldier", Line, new List<float> { 1, -2 }, false, 30));
         Assert.Contains("wait 1", wait.Message);
         var point = Assert.Throws<ArgumentException>(() => RouteBinder.Attach(actor, "soldier", [new Vector3(float.NaN, 0, 0)], 0f, false, 30));

@@ -171,7 +171,7 @@ public class VehicleTests
     {
         var s = new ActorScene();
         var tank = TankBody(s);
-        RouteBinder.Attach(tank, "tank", [Vector3.Zero], 0f, loop: false, maxSpeedKmh: 30);
+        Assert.True(RouteBinder.Stand(tank, "tank"));
         var turret = tank.GetComponent<TankTurret>()!;
         Assert.True(turret.scan);
 
