@@ -11,7 +11,7 @@ internal static class PersonRig
 {
     public const string NpcTag = "NPC";
 
-    /// <summary>A person that stays where it is: collider, animation, ragdoll, pose and run-over check.</summary>
+    /// <summary>A person that stays where it is: collider, animation, ragdoll, pose, run-over check and walking pace.</summary>
     public static void Stand(SceneObject person)
     {
         if (person.Tag == "Untagged") person.Tag = NpcTag;
@@ -23,6 +23,8 @@ internal static class PersonRig
         if (person.GetComponent<Ragdoll>() is null) person.AddComponent<Ragdoll>(r => r.linked = false);
         if (person.GetComponent<PersonPose>() is null) person.AddComponent<PersonPose>();
         if (person.GetComponent<RunOver>() is null) person.AddComponent<RunOver>();
+        // Without an agent this moves the person only when something sets "Forward" (a runner told to run).
+        if (person.GetComponent<PersonMotion>() is null) person.AddComponent<PersonMotion>();
     }
 
     public static NavMover Build(SceneObject person, WaypointSystem route, List<float> waits, bool loop, float walkingForward)
@@ -37,7 +39,6 @@ internal static class PersonRig
         mover.loop = loop;
         mover.characterSpeed = walkingForward;
 
-        if (person.GetComponent<PersonMotion>() is null) person.AddComponent<PersonMotion>();
         return mover;
     }
 }

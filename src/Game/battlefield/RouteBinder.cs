@@ -68,8 +68,9 @@ public static class RouteBinder
     }
 
     /// <summary>
-    /// Gives an actor without a route what it does in place: a person falls when a vehicle runs into it and is posed
-    /// from its animation; a tank scans with its turret. Other kinds are left as they are. Returns false for those.
+    /// Gives an actor without a route what it does in place: a person falls when a vehicle runs into it, is posed
+    /// from its animation and runs the way it faces when its "Forward" is raised (a runner after a near miss); a tank
+    /// scans with its turret. Other kinds are left as they are. Returns false for those.
     /// </summary>
     public static bool Stand(SceneObject actor, string kind)
     {

@@ -68,6 +68,29 @@ public class PoseTests
     }
 
     [Fact]
+    public void A_standing_person_runs_the_way_it_faces_when_its_pace_is_raised_and_stops_when_it_falls()
+    {
+        var s = new ActorScene();
+        var person = s.Person(Vector3.Zero);
+        person.Transform.LocalEulerAngles = new Vector3(0, 90, 0); // facing east
+        RouteBinder.Stand(person, "soldier");
+        s.Host.Advance(1);
+        Assert.True(ActorScene.Flat(person.Transform.Position, Vector3.Zero) < 1e-3f, "walked off while standing");
+
+        person.GetComponent<Animator>()!.SetFloat("Forward", 0.9f);
+        s.Host.Advance(2);
+        var p = person.Transform.Position;
+        Assert.InRange(p.X, 2 * PersonMotion.Pace(0.9f) - 0.2f, 2 * PersonMotion.Pace(0.9f) + 0.2f);
+        Assert.Equal(0, p.Z, 2);
+
+        person.GetComponent<ObservedFire.Platform.Destruction.Ragdoll>()!.SwitchToRagdoll();
+        s.Host.Advance(0.5);
+        var fell = person.Transform.Position;
+        s.Host.Advance(5);
+        Assert.True(ActorScene.Flat(person.Transform.Position, fell) < 0.5f, "ran on as a ragdoll");
+    }
+
+    [Fact]
     public void Agent_driven_walking_puts_the_person_at_the_agents_next_position_and_feeds_the_turn()
     {
         var s = new ActorScene();
