@@ -19,7 +19,7 @@ public static class RouteBinder
 
     private static readonly string[] PersonKinds = ["soldier", "soldier_crouching", "troops", "person", "people", "infantry"];
     private static readonly string[] VehicleKinds = ["truck", "apc", "tank", "rocket_launcher"];
-    private static readonly string[] StandingKinds = ["helicopter", "building", "crate", "barrel"];
+    private static readonly string[] StandingKinds = ["helicopter", "building", "house", "barn", "shed", "wall", "tower", "crate", "barrel"];
 
     /// <summary>As the list form, with the same wait of <paramref name="waitSecs"/> at every point.</summary>
     public static Component? Attach(SceneObject actor, string kind, IReadOnlyList<Vector3> routePoints, float waitSecs, bool loop, float maxSpeedKmh) =>
