@@ -21,7 +21,7 @@ public sealed class PersonPose : Component
     public const string LeftArmName = "ArmL";
     public const string RightArmName = "ArmR";
 
-    private readonly List<Limb> _limbs = new();
+    private readonly List<PoseLimb> _limbs = new();
     private Animator? _anim;
     private Transform? _legs;
     private Transform? _upper;
@@ -33,12 +33,12 @@ public sealed class PersonPose : Component
         _legs = Transform.Find(LegsName);
         _upper = Transform.Find(UpperName);
         if (_upper.Exists() && _upper.LocalPosition.Y > 0.1f) _hipHeight = _upper.LocalPosition.Y;
-        var legL = AddLimb(LeftLegName, Side.Left, isLeg: true, pivot: null);
-        var legR = AddLimb(RightLegName, Side.Right, isLeg: true, pivot: null);
-        AddLimb(LeftBootName, Side.Left, isLeg: true, pivot: legL?.Pivot);
-        AddLimb(RightBootName, Side.Right, isLeg: true, pivot: legR?.Pivot);
-        AddLimb(LeftArmName, Side.Left, isLeg: false, pivot: null);
-        AddLimb(RightArmName, Side.Right, isLeg: false, pivot: null);
+        var legL = AddLimb(LeftLegName, isLeft: true, isLeg: true, pivot: null);
+        var legR = AddLimb(RightLegName, isLeft: false, isLeg: true, pivot: null);
+        AddLimb(LeftBootName, isLeft: true, isLeg: true, pivot: legL?.Pivot);
+        AddLimb(RightBootName, isLeft: false, isLeg: true, pivot: legR?.Pivot);
+        AddLimb(LeftArmName, isLeft: true, isLeg: false, pivot: null);
+        AddLimb(RightArmName, isLeft: false, isLeg: false, pivot: null);
     }
 
     protected override void LateUpdate()
@@ -49,8 +49,8 @@ public sealed class PersonPose : Component
         {
             if (!limb.Part.Exists()) continue;
             var swing = limb.IsLeg
-                ? (limb.Side == Side.Left ? pose.LeftLegSwing : pose.RightLegSwing)
-                : (limb.Side == Side.Left ? pose.LeftArmSwing : pose.RightArmSwing);
+                ? (limb.IsLeft ? pose.LeftLegSwing : pose.RightLegSwing)
+                : (limb.IsLeft ? pose.LeftArmSwing : pose.RightArmSwing);
             // A positive swing brings the limb's far end forward (+Z): a negative turn about X.
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -swing * MathUtil.Deg2Rad);
             limb.Part.LocalRotation = turn * limb.RestRotation;
@@ -66,17 +66,13 @@ public sealed class PersonPose : Component
     }
 
     /// <summary>A limb that swings about the top of its mesh (or <paramref name="pivot"/>, in its parent's frame).</summary>
-    private Limb? AddLimb(string name, Side side, bool isLeg, Vector3? pivot)
+    private PoseLimb? AddLimb(string name, bool isLeft, bool isLeg, Vector3? pivot)
     {
         var part = Transform.FindDeep(name);
         if (!part.Exists()) return null;
         var rest = part.LocalPosition;
-        var limb = new Limb(part, side, isLeg, rest, part.LocalRotation, pivot ?? rest + new Vector3(0, part.LocalScale.Y / 2, 0));
+        var limb = new PoseLimb(part, isLeft, isLeg, rest, part.LocalRotation, pivot ?? rest + new Vector3(0, part.LocalScale.Y / 2, 0));
         _limbs.Add(limb);
         return limb;
     }
-
-    private enum Side { Left, Right }
-
-    private sealed record Limb(Transform Part, Side Side, bool IsLeg, Vector3 RestPosition, Quaternion RestRotation, Vector3 Pivot);
 }
