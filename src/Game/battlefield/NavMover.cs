@@ -144,9 +144,16 @@ public sealed class NavMover : Component
     /// <summary>Sets the agent off towards point <see cref="destPoint"/> and moves the index on.</summary>
     public void GotoNextPoint()
     {
-        if (points.Count > 0 && destPoint < points.Count)
+        if (!_routeDone && points.Count > 0 && destPoint < points.Count)
         {
-            if (agent.Exists() && agent.Enabled) agent.SetDestination(points[destPoint].Position);
+            if (agent.Exists() && agent.Enabled && !agent.SetDestination(points[destPoint].Position))
+            {
+                // Off the walkable ground: stand rather than search again every frame.
+                Log.Warning($"NavMover: \"{Name}\" finds no way to route point {destPoint}; it stays where it is.");
+                _routeDone = true;
+                StopMoving();
+                return;
+            }
             destPoint++;
             if (loop && destPoint >= points.Count) destPoint = 0;
         }

@@ -142,6 +142,18 @@ public class PeopleTests
     }
 
     [Fact]
+    public void A_person_off_the_walkable_ground_stands_with_a_warning()
+    {
+        var s = new ActorScene();
+        var person = s.Person(new Vector3(300, 0, 0)); // beyond the 400 m ground
+        Patrol(s, person, [new Vector3(300, 0, 0), new Vector3(300, 0, 20)], [], loop: true);
+        s.Host.Advance(2);
+        Assert.True(ActorScene.Flat(person.Transform.Position, new Vector3(300, 0, 0)) < 0.01f);
+        Assert.Equal(0, Forward(person));
+        Assert.Equal(1, s.Host.Capture.Count("finds no way to route point 0"));
+    }
+
+    [Fact]
     public void A_vehicle_driving_into_a_person_runs_them_over_and_drives_on()
     {
         var s = new ActorScene();
