@@ -55,6 +55,8 @@ public sealed class CarEngine : Component
         if (waiting)
         {
             isBraking = true;
+            // The wheels' brakes resist rolling but cannot hold against a drive left on, so a stop cuts it too.
+            foreach (var w in Wheels()) w.motorTorque = 0;
         }
         else
         {

@@ -14,8 +14,8 @@ internal static class VehicleRig
     /// <summary>Suspension travel, metres; the vehicle rests at half of it.</summary>
     private const float SuspensionTravel = 0.3f;
 
-    /// <summary>Height of the body's collider above the ground, so only the wheels touch it.</summary>
-    private const float GroundClearance = 0.4f;
+    /// <summary>Height of the body's collider above the ground, so only the wheels touch it and a fallen person fits under it.</summary>
+    private const float GroundClearance = 0.65f;
 
     public static CarEngine Build(SceneObject vehicle, string kind, WaypointSystem route, List<float> waits, bool loop, float maxSpeedKmh)
     {

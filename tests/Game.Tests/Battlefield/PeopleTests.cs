@@ -167,6 +167,7 @@ public class PeopleTests
         Assert.True(s.Host.RunUntil(() => person.GetComponent<Ragdoll>()!.IsFullyRagdoll, 20), "not run over");
         Assert.True(s.Host.Capture.Count("Got Run Over") >= 1);
         Assert.False(bystander.GetComponent<Ragdoll>()!.IsFullyRagdoll);
-        Assert.True(s.Host.RunUntil(() => engine.finishedPath, 30), "the vehicle was stopped by the person");
+        Assert.True(s.Host.RunUntil(() => engine.finishedPath, 30),
+            $"the vehicle was stopped by the person: at {truck.Transform.Position}, up {truck.Transform.Up}, {engine.currentSpeed} km/h, body at {person.Transform.Position}");
     }
 }

@@ -28,6 +28,8 @@ public class VehicleTests
         float? waitStart = null;
         var t = 0f;
         var worst = 0f;
+        Vector3? settled = null;
+        var creep = 0f;
         while (t < 80 && order.Count < 7)
         {
             var before = engine.currentnode;
@@ -43,6 +45,9 @@ public class VehicleTests
             {
                 waitStart ??= t;
                 worst = MathF.Max(worst, ActorScene.Flat(engine.Transform.Position, p[engine.currentnode]));
+                if (t - waitStart > 2) settled ??= engine.Transform.Position;
+                else settled = null;
+                if (settled is { } at) creep = MathF.Max(creep, ActorScene.Flat(at, engine.Transform.Position));
             }
             else if (waitStart is { } start)
             {
@@ -56,6 +61,7 @@ public class VehicleTests
         Assert.Equal(2, wait.Node);
         Assert.InRange(wait.End - wait.Start, 9.9f, 10.2f);
         Assert.True(wait.Distance < 3f, $"stopped {wait.Distance} m from the point");
+        Assert.True(creep < 0.05f, $"crept {creep} m while waiting");
         Assert.True(passingSpeed[0] > 10 && passingSpeed[1] > 10, $"slowed down at a point without a wait: {passingSpeed[0]}, {passingSpeed[1]} km/h");
     }
 
