@@ -20,6 +20,13 @@ internal static class VehicleRig
     public static CarEngine Build(SceneObject vehicle, string kind, WaypointSystem route, List<float> waits, bool loop, float maxSpeedKmh)
     {
         var body = vehicle.GetComponent<Rigidbody>() ?? vehicle.AddComponent<Rigidbody>(r => r.mass = DefaultMass(kind));
+        // A body made before its object was put in place is only moved there by the next physics step, after the
+        // wheels have pushed on it where it was: make it afresh where it stands.
+        if (body.Enabled && Vector3.Distance(body.position, vehicle.Transform.Position) > 1e-3f)
+        {
+            body.Enabled = false;
+            body.Enabled = true;
+        }
         if (vehicle.Tag == "Untagged") vehicle.Tag = RunOver.VehicleTag;
         var box = vehicle.GetComponent<BoxCollider>();
         if (box is not null) LiftOffGround(box);

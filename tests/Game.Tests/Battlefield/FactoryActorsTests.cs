@@ -22,12 +22,16 @@ public class FactoryActorsTests
     public void Every_vehicle_kind_drives_its_route_with_a_wait_at_the_start(string kind)
     {
         var s = new FireScene();
-        var vehicle = TargetFactory.Create(s.Scene, kind, Vector3.Zero, 0, critical: true, friendly: false);
-        var engine = (CarEngine)RouteBinder.Attach(vehicle, kind, [new Vector3(0, 0, 1), new Vector3(40, 0, 60), new Vector3(0, 0, 120)], [3, 0, 0], false, 30)!;
+        // Away from the origin: the factory builds the body there and then moves it.
+        var start = new Vector3(30, 0, 20);
+        var vehicle = TargetFactory.Create(s.Scene, kind, start, 0, critical: true, friendly: false);
+        var route = new[] { new Vector3(0, 0, 1), new Vector3(40, 0, 60), new Vector3(0, 0, 120) }.Select(p => p + start).ToArray();
+        var engine = (CarEngine)RouteBinder.Attach(vehicle, kind, route, [3, 0, 0], false, 30)!;
 
         s.Host.Advance(2.5);
         Assert.True(engine.waiting);
-        Assert.True(ActorScene.Flat(vehicle.Transform.Position, Vector3.Zero) < 0.3f, $"left before its wait was over: {vehicle.Transform.Position}");
+        Assert.True(ActorScene.Flat(vehicle.Transform.Position, start) < 0.3f, $"left before its wait was over: {vehicle.Transform.Position}");
+        Assert.True(vehicle.Transform.Up.Y > 0.99f, $"settled tilted: up {vehicle.Transform.Up}");
         var upright = 1f;
         Assert.True(s.Host.RunUntil(() => { upright = MathF.Min(upright, vehicle.Transform.Up.Y); return engine.finishedPath; }, 80),
             $"{kind} at {vehicle.Transform.Position}, heading for {engine.currentnode} at {engine.currentSpeed} km/h");
