@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ObservedFire.Desktop.Audio;
+using ObservedFire.Game;
 using ObservedFire.Desktop.Capture;
 using ObservedFire.Desktop.Drawing;
 using ObservedFire.Desktop.Gallery;
@@ -22,7 +23,7 @@ namespace ObservedFire.Desktop;
 internal sealed class DesktopApp(LaunchOptions options)
 {
     /// <summary>The game's own setup goes first here once it exists, so its first scene leads the build order.</summary>
-    private static IGameSetup[] Setups() => [new DeveloperScenes()];
+    private static IGameSetup[] Setups() => [new GameSetup(), new DeveloperScenes()];
 
     public int Run()
     {

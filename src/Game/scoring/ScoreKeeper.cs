@@ -1,20 +1,227 @@
-// Placeholder: the owning engineer replaces this file.
+using System.Globalization;
+using System.Numerics;
+using ObservedFire.Game.Fire;
+using ObservedFire.Game.Mission;
+using ObservedFire.Platform.Audio;
+using ObservedFire.Platform.Rendering;
+using ObservedFire.Platform.UI;
+
 namespace ObservedFire.Game.Scoring;
 
-/// <summary>Stand-in for the score keeper: the rounds left and a count of the requests to end the mission.</summary>
-public class ScoreKeeper : Component
+/// <summary>
+/// Runs a mission's clock and round count, ends the mission, and on the end screen turns the result into a
+/// score, stars, a stamp and a high-score badge. One lives from the first mission scene through the end
+/// screen; it removes itself when any other scene loads.
+/// </summary>
+public sealed partial class ScoreKeeper : Component, IScoreKeeper
 {
-    public int roundsRemaining;
+    public const string EndSceneName = "05 End Mission";
+    public const int DefaultTimeAllowed = 900;
+    public const int DefaultRoundsAllowed = 40;
 
-    /// <summary>How many times <see cref="EndMission"/> was called.</summary>
+    public bool timerOn;
+    public Text? timerText;
+    public SceneObject? timerPanel;
+    public float secondsCount;
+    public int minuteCount;
+    public float timer;
+    public int roundsFired;
+    public Text? roundsText;
+    public SceneObject? roundPanel;
+    public int roundsRemaining;
+    public int timeAllowed;
+    public int roundsAllowed;
+    public int totalScore;
+    public Text? scoreText;
+    public SceneObject? scorePanel;
+    public SceneObject? stamp;
+    public SceneObject? highScoreStamp;
+    public SceneObject? buttonsPanel;
+    public SceneObject?[] stars = [];
+    public MissionSuccessCriteria? msnSucc;
+    public bool missionPassed;
+    public int missionCriticalObjectsDestroyedCount;
+    public int totalMissionCriticalObjects;
+    public int highestPossibleScore;
+    public float distanceTotarget;
+    public AudioClip? impactSound;
+    public bool debugScoreScreen;
+    public AnalyticsEventTracker? analTracker;
+
+    /// <summary>How many times the end of the mission was asked for (a second request before the end screen opens does nothing).</summary>
     public int endMissionCalls;
 
+    private AudioSource? _audio;
+    private bool _missionEnded;
+
+    int IScoreKeeper.roundsRemaining => roundsRemaining;
+    bool IScoreKeeper.missionPassed { get => missionPassed; set => missionPassed = value; }
+    int IScoreKeeper.missionCriticalObjectsDestroyedCount
+    {
+        get => missionCriticalObjectsDestroyedCount;
+        set => missionCriticalObjectsDestroyedCount = value;
+    }
+
+    /// <summary>The live score keeper, or null.</summary>
     public static ScoreKeeper? instance => GameHost.CurrentOrNull?.Instances.Get<ScoreKeeper>();
 
     protected override void Awake()
     {
-        if (!Host.Instances.TryClaim(this)) SceneObject.DestroyImmediate(SceneObject);
+        if (!Host.Instances.TryClaim(this))
+        {
+            SceneObject.DestroyImmediate(SceneObject);
+            return;
+        }
+        // A keeper placed with only its rounds left (no mission start has set the allowance) keeps them.
+        if (roundsAllowed == 0) roundsAllowed = roundsRemaining;
+        ResetMissionValues();
+        _audio = SceneObject.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
+        SceneObject.DontDestroyOnLoad();
     }
 
-    public void EndMission() => endMissionCalls++;
+    protected override void OnEnable() => Host.Scenes.SceneLoaded += OnSceneLoaded;
+
+    protected override void OnDisable() => Host.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    protected override void OnDestroy()
+    {
+        Platform.Tween.Tween.Cancel(this);
+        if (Host.Instances.Get<ScoreKeeper>() == this) Host.Instances.Set<ScoreKeeper>(null);
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        switch (ScenePrefix(scene.Name, 2))
+        {
+            case "04":
+                StartMission();
+                break;
+            case "05":
+                RunEndScreen();
+                break;
+            default:
+                timerOn = false;
+                Platform.Tween.Tween.Cancel(this);
+                Destroy(SceneObject);
+                break;
+        }
+    }
+
+    internal static string ScenePrefix(string name, int length) => name.Length >= length ? name[..length] : name;
+
+    private void ResetMissionValues()
+    {
+        roundsFired = 0;
+        secondsCount = 0;
+        minuteCount = 0;
+        timer = 0;
+        totalScore = 0;
+        distanceTotarget = 0;
+        timerOn = true;
+        missionPassed = false;
+        _missionEnded = false;
+        var fireMission = FireMission.instance;
+        if (fireMission is null) return;
+        fireMission.ClearAdjustments();
+        msnSucc = fireMission.GetComponent<MissionSuccessCriteria>() ?? FindObjectOfType<MissionSuccessCriteria>(includeInactive: true);
+        if (msnSucc is not null)
+        {
+            msnSucc.destroyedTargets = 0;
+            msnSucc.killedPeople = 0;
+        }
+    }
+
+    private void StartMission()
+    {
+        Platform.Tween.Tween.Cancel(this);
+        roundsText = FindText("Rounds Text");
+        timerText = FindText("Time Text");
+        ResetMissionValues();
+        var mission = GameManager.instance.currentMissionData;
+        timeAllowed = mission?.timeAllowed ?? DefaultTimeAllowed;
+        roundsAllowed = mission?.roundsAllowed ?? DefaultRoundsAllowed;
+        secondsCount = timeAllowed % 60;
+        minuteCount = timeAllowed / 60;
+        int vehicles = mission?.numberOfVehOrBuildingsToDestroy ?? 0;
+        int people = mission?.numberOfPeopleToKill ?? 0;
+        if (msnSucc is not null)
+        {
+            msnSucc.destroyedVehicleOrBuildingRequired = vehicles;
+            msnSucc.killedPersonnelRequired = people;
+        }
+        missionCriticalObjectsDestroyedCount = msnSucc is null ? 0 : msnSucc.destroyedTargets + msnSucc.killedPeople;
+        totalMissionCriticalObjects = vehicles + people;
+        if (mission is not null && Camera.Main is { } camera)
+        {
+            var p = camera.Transform.Position;
+            distanceTotarget = Vector3.Distance(p, new Vector3(mission.targetXcoordLocation, 0, mission.targetYCoordLocation));
+        }
+    }
+
+    protected override void Update()
+    {
+        // The clock runs only in mission scenes (never on the end screen, nor in the frame before the keeper leaves a menu).
+        if (timerOn && ScenePrefix(Host.Scenes.ActiveScene?.Name ?? "", 2) == "04")
+        {
+            timer += Time.DeltaTime;
+            CountDown();
+            if (roundsText is not null) roundsText.Value = (roundsAllowed - roundsFired).ToString(CultureInfo.InvariantCulture);
+        }
+        roundsRemaining = roundsAllowed - roundsFired;
+    }
+
+    private void CountDown()
+    {
+        if (minuteCount == 0 && secondsCount < 1)
+        {
+            EndMission();
+            return;
+        }
+        secondsCount -= Time.DeltaTime;
+        if (secondsCount <= 0 && minuteCount != 0)
+        {
+            secondsCount = 59;
+            minuteCount -= 1;
+        }
+        if (secondsCount > 0 && minuteCount <= 0) minuteCount = 0;
+        if (timerText is not null) timerText.Value = ScoreRules.CountdownText(minuteCount, secondsCount);
+    }
+
+    /// <summary>One more round has exploded; more than allowed ends the mission.</summary>
+    public void UpdateRoundsFiredCount()
+    {
+        roundsFired += 1;
+        if (roundsFired > roundsAllowed) EndMission();
+    }
+
+    /// <summary>Stores time and range in the fire mission record, saves it, records the event and opens the end screen.</summary>
+    public void EndMission()
+    {
+        endMissionCalls++;
+        if (_missionEnded) return;
+        _missionEnded = true;
+        var fireMission = FireMission.instance;
+        if (fireMission is not null)
+        {
+            fireMission.data.totalMissionTime = timer;
+            fireMission.data.rangeToTarget = distanceTotarget;
+            fireMission.SaveData();
+        }
+        if (analTracker is null || !analTracker.IsAlive) Log.Info("anal tracker == null");
+        else if (missionPassed) TrackLevelComplete(analTracker);
+        if (Host.Scenes.Exists(EndSceneName)) Host.Scenes.LoadScene(EndSceneName);
+        else Log.Info($"The scene \"{EndSceneName}\" is not in the build; the mission stays open.");
+    }
+
+    /// <summary>The event carries the result the end screen is about to show, computed by the same rules.</summary>
+    private void TrackLevelComplete(AnalyticsEventTracker tracker)
+    {
+        int highest = ScoreRules.HighestPossibleScore(totalMissionCriticalObjects);
+        int score = totalScore + ScoreRules.TimePoints(ScoreRules.RemainingSeconds(minuteCount, secondsCount), timeAllowed)
+            + missionCriticalObjectsDestroyedCount * 1000;
+        int level = GameManager.instance.currentMissionData?.levelNumber ?? 0;
+        tracker.TriggerEvent(level, score, ScoreRules.Stars(true, score, highest));
+    }
+
+    private Text? FindText(string name) => Host.Find.Object(name, includeInactive: true)?.GetComponent<Text>();
 }

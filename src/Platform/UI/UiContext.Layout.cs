@@ -45,6 +45,8 @@ public sealed partial class UiContext
             rect = rt.Rect;
         }
         var screen = RectTransform.ToScreen(rect, st.Scale, st.ScreenHeight);
+        var drawStart = st.Frame.List.Count;
+        var hitStart = st.Frame.Hits.Count;
 
         var alpha = st.Paint.Alpha;
         var group = o.GetComponent<CanvasGroup>();
@@ -88,6 +90,32 @@ public sealed partial class UiContext
 
         if (masked && st.Painting) st.Paint.List.PopClip();
         st.Paint.Alpha = alpha;
+        if (rt is not null && !isRoot) ApplyLocalScale(o, rt, screen, drawStart, hitStart, st);
+    }
+
+    /// <summary>
+    /// An element's transform scale (x, y) shrinks or grows what it and its children drew, about its pivot,
+    /// text and outlines included (pop-in and stamp animations); layout sizes are not changed by it.
+    /// </summary>
+    private static void ApplyLocalScale(SceneObject o, RectTransform rt, Rect screen, int drawStart, int hitStart, WalkState st)
+    {
+        var scale = o.Transform.LocalScale;
+        float sx = MathF.Abs(scale.X), sy = MathF.Abs(scale.Y);
+        if (sx == 1f && sy == 1f) return;
+        var pivot = new Vector2(screen.X + screen.Width * rt.Pivot.X, screen.Y + screen.Height * (1 - rt.Pivot.Y));
+        float s = MathF.Min(sx, sy);
+        Rect Map(Rect r) => new(pivot.X + (r.X - pivot.X) * sx, pivot.Y + (r.Y - pivot.Y) * sy, r.Width * sx, r.Height * sy);
+        st.Frame.List.Transform(drawStart, p => p with
+        {
+            Rect = Map(p.Rect),
+            FontSize = p.FontSize * s,
+            MinSize = p.MinSize * s,
+            MaxSize = p.MaxSize * s,
+            Thickness = p.Thickness * s,
+            CornerRadius = p.CornerRadius * s,
+        });
+        var hits = st.Frame.Hits;
+        for (var i = hitStart; i < hits.Count; i++) hits[i] = hits[i] with { Area = Map(hits[i].Area) };
     }
 
     /// <summary>True when no canvas group above <paramref name="o"/> turns interaction off.</summary>

@@ -14,6 +14,12 @@ public sealed class UiDrawList
     public void Add(in UiPrimitive p) => _items.Add(p);
     public void AddRange(UiDrawList other) => _items.AddRange(other._items);
 
+    /// <summary>Replaces every item from <paramref name="from"/> on by its mapped copy.</summary>
+    internal void Transform(int from, Func<UiPrimitive, UiPrimitive> map)
+    {
+        for (var i = from; i < _items.Count; i++) _items[i] = map(_items[i]);
+    }
+
     public void FillRect(Rect r, Color c, float radius = 0) =>
         _items.Add(new UiPrimitive { Kind = UiPrimitiveKind.FillRect, Rect = r, Color = c, CornerRadius = radius });
 

@@ -195,7 +195,7 @@ internal sealed class AfterRequestRig
     /// <summary>The round or pattern in the air lands: the aim point's flag, and the rounds it used.</summary>
     public void Land(int roundsUsed = 1)
     {
-        Score.roundsRemaining -= roundsUsed;
+        for (var i = 0; i < roundsUsed; i++) Score.UpdateRoundsFiredCount();
         Aim.roundImpactComplete = true;
     }
 

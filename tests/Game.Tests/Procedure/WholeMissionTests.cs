@@ -41,7 +41,7 @@ public sealed class WholeMissionTests
             s.Click(AdjustmentCallPanels.ShotOutButtonName);
             When(AdjustmentCallPanels.SplashOutButtonName);
             s.Click(AdjustmentCallPanels.SplashOutButtonName);
-            score.roundsRemaining -= rounds;
+            for (var i = 0; i < rounds; i++) score.UpdateRoundsFiredCount();
             aim.roundImpactComplete = true;
             When(AdjustmentCallPanels.AdjustButtonName);
         }

@@ -1,0 +1,68 @@
+using ObservedFire.Game.Localization;
+using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
+using ObservedFire.Game.Scoring;
+using ObservedFire.Platform.Audio;
+
+namespace ObservedFire.Game;
+
+/// <summary>
+/// The game's scenes in build order (launch, menus, loading, one scene per mission file, end screen) and the
+/// resource templates of the kept managers.
+/// </summary>
+public sealed class GameSetup : IGameSetup
+{
+    public string FirstScene => LaunchScene.Name;
+
+    public void Register(GameHost host)
+    {
+        var catalog = MissionCatalog.Load(host.Folders.ContentPath("missions"));
+        foreach (var error in catalog.Errors) host.Log.Error(error);
+        var missions = catalog.Missions.ToArray();
+
+        RegisterTemplates(host, missions);
+
+        var scenes = host.Scenes;
+        scenes.Register(LaunchScene.Name, LaunchScene.Build);
+        scenes.Register(StartMenuScene.Name, StartMenuScene.Build);
+        scenes.Register(LoginScene.Name, LoginScene.Build);
+        scenes.Register(MissionKindScene.Name, MissionKindScene.Build);
+        scenes.Register(MissionListScene.StandardName, MissionListScene.BuildStandard);
+        scenes.Register(MissionListScene.DangerCloseName, MissionListScene.BuildDangerClose);
+        scenes.Register(LoadingScreenScene.Name, LoadingScreenScene.Build);
+        foreach (var mission in missions)
+        {
+            if (scenes.Exists(mission.levelSceneName))
+            {
+                host.Log.Error($"Mission {mission.levelNumber}: the scene name \"{mission.levelSceneName}\" is taken; the mission is left out.");
+                continue;
+            }
+            var data = mission;
+            scenes.Register(data.levelSceneName, scene => MissionScene.Build(scene, data));
+        }
+        scenes.Register(EndMissionScene.Name, EndMissionScene.Build);
+    }
+
+    /// <summary>"PersistentGameManager", "Localization Manager" and "LevelMaster"; the store lists the same mission records the scenes use.</summary>
+    private static void RegisterTemplates(GameHost host, MissionData[] missions)
+    {
+        host.Resources.RegisterTemplate(new Template(GameManager.TemplateName, (scene, parent) =>
+        {
+            var o = new SceneObject(scene, GameManager.TemplateName, parent);
+            o.AddComponent<GameManager>(g => g.menuMusic = host.Resources.Load<AudioClip>("Sounds/menu_music"));
+            return o;
+        }));
+        host.Resources.RegisterTemplate(new Template(LocalizationManager.TemplateName, (scene, parent) =>
+        {
+            var o = new SceneObject(scene, LocalizationManager.TemplateName, parent);
+            o.AddComponent<LocalizationManager>();
+            return o;
+        }));
+        host.Resources.RegisterTemplate(new Template(LevelMaster.TemplateName, (scene, parent) =>
+        {
+            var o = new SceneObject(scene, LevelMaster.TemplateName, parent);
+            o.AddComponent<LevelMaster>(l => l.tarvoMissions = missions);
+            return o;
+        }));
+    }
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Numerics;
+using ObservedFire.Game.Mission;
+using ObservedFire.Game.Shell;
+using ObservedFire.Platform.Mathematics;
+using ObservedFire.Platform.UI;
+
+namespace ObservedFire.Game.Scoring;
+
+/// <summary>One mission of the menu: its label, its best stars, or a lock when it cannot be played yet.</summary>
+public sealed class MissionButton : Component
+{
+    public static readonly Color LockedTint = new(0.40392157f, 0.40392157f, 0.40392157f, 1f);
+
+    public MissionMenus? parentMissionMenus;
+    public MissionData? missionData;
+    public SceneObject?[] stars = new SceneObject?[3];
+
+    public void SetData(MissionMenus parent, MissionData data, Vector2 offset)
+    {
+        parentMissionMenus = parent;
+        missionData = data;
+        SceneObject.Name = "Mission Button " + data.levelNumber.ToString(CultureInfo.InvariantCulture);
+        var label = Transform.Find("Text")?.SceneObject.GetComponent<Text>() ?? GetComponentInChildren<Text>(includeInactive: true);
+        if (label is not null) label.Value = Label(data);
+        var rect = RectTransform.Of(SceneObject);
+        rect.AnchoredPosition += offset;
+        var press = GetComponent<Button>();
+        if (data.locked)
+        {
+            if (press is not null) press.Interactable = false;
+            Transform.Find("Stars")?.SceneObject.SetActive(false);
+            if (GetComponent<Image>() is { } image) image.Color = LockedTint;
+            return;
+        }
+        if (press is not null) press.Interactable = true;
+        Transform.Find("Lock")?.SceneObject.SetActive(false);
+        int earned = LevelMaster.instance.GetStarsForMission(data.levelNumber - 1);
+        for (var k = 1; k <= stars.Length; k++) stars[k - 1]?.SetActive(k <= earned);
+        press?.OnClick.AddListener(() => parentMissionMenus?.GetMissionSummary()?.Open(missionData));
+    }
+
+    /// <summary>"Tutorial" for the first mission, else "Mission N".</summary>
+    public static string Label(MissionData data) => data.levelNumber == 1
+        ? UiText.Get("mission_screen_tutorial_mission")
+        : UiText.Get("mission") + " " + data.levelNumber.ToString(CultureInfo.InvariantCulture);
+}
