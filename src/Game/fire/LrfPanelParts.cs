@@ -6,23 +6,24 @@ using ObservedFire.Platform.UI;
 namespace ObservedFire.Game.Fire;
 
 /// <summary>
-/// The controls and readouts of the range finder (canvas units of the 1600×900 reference): the display on the left
-/// below the observer's message box, zoom and laser on the right beside the procedure panels, the view button on the
-/// left edge above the joystick.
+/// The controls and readouts of the range finder (canvas units of the 1600×900 reference): the view button on the left
+/// edge below the observer's message box with the display beside it (above the joystick, left of the procedure
+/// panels), zoom and laser in a narrow column at the lower right, beside the procedure panels.
 /// </summary>
 public static class LrfPanelParts
 {
     public const string EmptyRange = "----", EmptyDirection = "----", EmptyGrid = "-----  -----";
-    public const float DisplayTop = 300, DisplayWidth = 300, DisplayHeight = 236, EdgeMargin = 24;
-    public const float ZoomWidth = 124, ZoomHeight = 300, ZoomBottom = 196, ZoomButtonHeight = 60;
-    public const float LaserSize = 136, LaserBottom = 40;
+    public const float Top = 300, EdgeMargin = 24, ToggleSize = 80, Gap = 12;
+    public const float DisplayLeft = EdgeMargin + ToggleSize + Gap, DisplayWidth = 264, DisplayHeight = 196;
+    public const float ZoomWidth = 124, ZoomHeight = 232, ZoomBottom = 188, ZoomButtonHeight = 56;
+    public const float LaserSize = 128, LaserBottom = 40;
 
     public readonly record struct Readouts(Text Range, Text Direction, Text Grid);
     public readonly record struct Zoom(Button In, Button Out, SceneObject?[] Icons);
 
     public static Readouts Display(UiBuilder ui, SceneObject panel)
     {
-        var d = ui.Element(panel, "LRF Display", UiRect.At(TextAnchor.UpperLeft, EdgeMargin, -DisplayTop, DisplayWidth, DisplayHeight));
+        var d = ui.Element(panel, "LRF Display", UiRect.At(TextAnchor.UpperLeft, DisplayLeft, -Top, DisplayWidth, DisplayHeight));
         var back = d.AddComponent<Image>(i =>
         {
             i.Color = LrfLook.DisplayBack;
@@ -32,21 +33,21 @@ public static class LrfPanelParts
             i.OutlineWidth = 2;
         });
         back.RaycastTarget = false;
-        var title = Localized(ui.Label(d, "Display Title", "", TopLeft(16, 8, 120, 26), 18, TextAnchor.MiddleLeft, FontStyle.Bold),
+        var title = Localized(ui.Label(d, "Display Title", "", TopLeft(14, 5, 120, 24), 17, TextAnchor.MiddleLeft, FontStyle.Bold),
             "game_screen_ui_lrf");
         title.Color = LrfLook.DigitsLabel;
-        LrfDrawing.Box(ui, d, "Display Rule", -DisplayWidth / 2 + 12, DisplayHeight / 2 - 38, DisplayWidth / 2 - 12, DisplayHeight / 2 - 37, LrfLook.DisplayEdge);
-        var range = Row(ui, d, "RangeText", "game_screen_ui_lrf_range", EmptyRange, 44);
-        var direction = Row(ui, d, "DirectionText", "game_screen_ui_lrf_direction", EmptyDirection, 106);
-        var grid = Row(ui, d, "GridText", "game_screen_ui_lrf_grid", EmptyGrid, 168);
+        LrfDrawing.Box(ui, d, "Display Rule", -DisplayWidth / 2 + 12, DisplayHeight / 2 - 33, DisplayWidth / 2 - 12, DisplayHeight / 2 - 32, LrfLook.DisplayEdge);
+        var range = Row(ui, d, "RangeText", "game_screen_ui_lrf_range", EmptyRange, 38);
+        var direction = Row(ui, d, "DirectionText", "game_screen_ui_lrf_direction", EmptyDirection, 90);
+        var grid = Row(ui, d, "GridText", "game_screen_ui_lrf_grid", EmptyGrid, 142);
         return new Readouts(range, direction, grid);
     }
 
     private static Text Row(UiBuilder ui, SceneObject display, string name, string labelKey, string empty, float y)
     {
-        var label = Localized(ui.Label(display, name + " Label", "", TopLeft(16, y, DisplayWidth - 32, 20), 15, TextAnchor.MiddleLeft, FontStyle.Bold), labelKey);
+        var label = Localized(ui.Label(display, name + " Label", "", TopLeft(14, y, DisplayWidth - 28, 18), 14, TextAnchor.MiddleLeft, FontStyle.Bold), labelKey);
         label.Color = LrfLook.DigitsLabel.WithAlpha(0.85f);
-        var value = ui.Label(display, name, empty, TopLeft(16, y + 20, DisplayWidth - 32, 40), 32, TextAnchor.MiddleLeft);
+        var value = ui.Label(display, name, empty, TopLeft(14, y + 16, DisplayWidth - 28, 36), 30, TextAnchor.MiddleLeft);
         value.Font = LrfLook.DigitsFont;
         value.Color = LrfLook.Digits;
         value.Wrap = false;
@@ -62,15 +63,15 @@ public static class LrfPanelParts
         var zoomOut = ui.Button(z, "ZoomOut", "", null, UiRect.At(TextAnchor.LowerCenter, 0, 0, ZoomWidth, ZoomButtonHeight));
         Localized(zoomOut.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!, "game_screen_ui_lrf_zoom_out");
         var icons = new SceneObject?[4];
-        const float pitch = 36;
+        const float pitch = 27;
         for (var step = 1; step <= 4; step++)
         {
             var y = (step - 2.5f) * pitch;
-            var icon = LrfDrawing.Box(ui, z, $"Zoom Step {step}", 4, y - 9, 54, y + 9, LRFController.ZoomIconInactive);
+            var icon = LrfDrawing.Box(ui, z, $"Zoom Step {step}", 4, y - 7, 54, y + 7, LRFController.ZoomIconInactive);
             icon.Sprite = Image.Rounded;
             icon.CornerRadius = 3;
             var number = ui.Label(z, $"Zoom Step {step} Label", step.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                UiRect.At(TextAnchor.MiddleCenter, -26, y, 40, 26), 18, TextAnchor.MiddleCenter, FontStyle.Bold);
+                UiRect.At(TextAnchor.MiddleCenter, -26, y, 40, 24), 16, TextAnchor.MiddleCenter, FontStyle.Bold);
             number.Font = LrfLook.DigitsFont;
             number.Color = LrfLook.DimLabel;
             icons[step - 1] = icon.SceneObject;
@@ -88,33 +89,32 @@ public static class LrfPanelParts
         image.OutlineColor = LrfLook.AimMark;
         image.OutlineWidth = 3;
         var label = b.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
-        RectTransform.Of(label.SceneObject).Place(TextAnchor.MiddleCenter, new Vector2(0, 8), new Vector2(LaserSize - 30, 40));
+        RectTransform.Of(label.SceneObject).Place(TextAnchor.MiddleCenter, new Vector2(0, 8), new Vector2(LaserSize - 28, 40));
         Localized(label, "game_screen_ui_lrf_laser");
-        KeyHint(ui, b.SceneObject, "Space / L", new Vector2(0, -30));
+        KeyHint(ui, b.SceneObject, "Space / L", new Vector2(0, -28));
         return b;
     }
 
-    /// <summary>"LRFButton": opens and closes the view; a small optic drawn beside its label.</summary>
+    /// <summary>"LRFButton": opens and closes the view; a small optic drawn above its label.</summary>
     public static Button ToggleButton(UiBuilder ui, SceneObject canvas)
     {
-        var b = ui.Button(canvas, "LRFButton", "", null, UiRect.At(TextAnchor.LowerLeft, EdgeMargin, 300, 164, 72));
+        var b = ui.Button(canvas, "LRFButton", "", null, UiRect.At(TextAnchor.UpperLeft, EdgeMargin, -Top, ToggleSize, ToggleSize));
         var label = b.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
-        RectTransform.Of(label.SceneObject).Stretch(70, 8, 10, 8);
+        RectTransform.Of(label.SceneObject).Place(TextAnchor.LowerCenter, new Vector2(0, 6), new Vector2(ToggleSize - 12, 28));
         Localized(label, "game_screen_ui_lrf");
-        label.Alignment = TextAnchor.MiddleLeft;
-        var icon = ui.Element(b.SceneObject, "Icon", UiRect.At(TextAnchor.MiddleLeft, 14, 0, 46, 30));
+        var icon = ui.Element(b.SceneObject, "Icon", UiRect.At(TextAnchor.UpperCenter, 0, -12, 46, 30));
         foreach (var x in new[] { -11f, 11f })
         {
-            LrfDrawing.Ring(ui, icon, x < 0 ? "Left Lens" : "Right Lens", new Vector2(x, -2), 22, 3, ui.Theme.Accent);
-            LrfDrawing.Box(ui, icon, x < 0 ? "Left Barrel" : "Right Barrel", x - 5, 6, x + 5, 14, ui.Theme.Accent);
+            LrfDrawing.Ring(ui, icon, x < 0 ? "Left Lens" : "Right Lens", new Vector2(x, -3), 20, 3, ui.Theme.Accent);
+            LrfDrawing.Box(ui, icon, x < 0 ? "Left Barrel" : "Right Barrel", x - 5, 7, x + 5, 14, ui.Theme.Accent);
         }
-        KeyHint(ui, b.SceneObject, "R", new Vector2(64, -26));
+        KeyHint(ui, b.SceneObject, "R", new Vector2(ToggleSize / 2 - 10, ToggleSize / 2 - 11), 20);
         return b;
     }
 
-    private static void KeyHint(UiBuilder ui, SceneObject button, string keys, Vector2 at)
+    private static void KeyHint(UiBuilder ui, SceneObject button, string keys, Vector2 at, float width = 120)
     {
-        var hint = ui.Label(button, "Key Hint", keys, UiRect.At(TextAnchor.MiddleCenter, at.X, at.Y, 120, 20), 13, TextAnchor.MiddleCenter);
+        var hint = ui.Label(button, "Key Hint", keys, UiRect.At(TextAnchor.MiddleCenter, at.X, at.Y, width, 20), 13, TextAnchor.MiddleCenter);
         hint.Color = LrfLook.DimLabel;
         hint.Font = LrfLook.DigitsFont;
     }
