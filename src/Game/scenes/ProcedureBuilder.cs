@@ -12,5 +12,6 @@ public static class ProcedureBuilder
         var machine = MissionStateMachineBuilder.Build(scene, parts, ui);
         RequestForFirePanels.Build(ui, machine.requestForFireState!);
         parts.StateMachine = machine;
+        AfterRequestPanels.Build(scene, parts);
     }
 }

@@ -1,0 +1,121 @@
+using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes.Panels;
+
+namespace ObservedFire.Game.Tests.Procedure;
+
+public sealed class MessageToObserverTests
+{
+    private static readonly string[] Mto = ["message-to-observer", "tango", "five-rounds", "ICM", "target-number-mb"];
+
+    [Theory]
+    [InlineData("640", new[] { "zero", "six", "four", "zero" })]
+    [InlineData("64", new[] { "zero", "zero", "six", "four" })]
+    [InlineData("5", new[] { "zero", "zero", "five" })]
+    [InlineData("1600", new[] { "one", "six", "zero", "zero" })]
+    public void Grid_mission_reads_back_the_direction_with_leading_zeros_then_fires_the_first_round(string typed, string[] digits)
+    {
+        var rig = new AfterRequestRig(soundOn: true);
+        rig.Run(3.9);
+        Assert.Empty(rig.Heard);
+        rig.Run(0.2);
+        var mto = rig.Last("fdc");
+        Assert.Equal(["this-is-mailman", .. Mto, "one", "zero", "zero", "one", "over"], mto.Words);
+        Assert.Equal("THIS IS MAILMAN, MESSAGE TO OBSERVER, TANGO, FIVE ROUNDS ICM, TARGET NUMBER 1001 OVER", mto.Text);
+
+        // The read-back button appears once the message has played (11 words).
+        const double played = 11 * AfterRequestRig.WordSeconds;
+        Assert.False(rig.Shows(MessageToObserverPanels.AckButtonName));
+        rig.RunUntil(() => rig.Shows(MessageToObserverPanels.AckButtonName), played + 0.1, "the read-back button");
+        Assert.InRange(rig.Now - mto.At, played - 0.05, played + 0.05);
+
+        rig.Type(MessageToObserverPanels.DirectionFieldName, typed);
+        rig.Click(MessageToObserverPanels.AckButtonName);
+        var pressed = rig.Now;
+        var readBack = rig.Last("observer");
+        Assert.Equal(["this-is-reaper", .. Mto, "one", "zero", "zero", "one", "direction", .. digits, "over"], readBack.Words);
+        Assert.Equal($"THIS IS REAPER, MESSAGE TO OBSERVER, TANGO, FIVE ROUNDS ICM, TARGET NUMBER 1001 DIRECTION {int.Parse(typed)} OVER", readBack.Text);
+        Assert.Equal(int.Parse(typed).ToString(), rig.Record.direction);
+        Assert.False(rig.Shows(MessageToObserverPanels.AckButtonName));
+        Assert.Equal(0f, rig.BackdropAlpha);
+
+        // Direction acknowledged 12 s (plus the observer's previous message, none here) after the press.
+        rig.RunUntil(() => rig.Last("fdc") != mto, 12.1, "the direction acknowledgement");
+        Assert.InRange(rig.Now - pressed, 11.95, 12.05);
+        var ack = rig.Last("fdc");
+        Assert.Equal(["this-is-mailman", "direction", .. digits, "out"], ack.Words);
+        Assert.Equal($" DIRECTION {int.Parse(typed)} OUT", ack.Text);
+        Assert.Equal(["UpdateOrientation()", "MoveToGridPosition(01000,02000,True)"], rig.Aim.calls);
+
+        // The first round 10 s later, and the adjustments take over with the shot call.
+        rig.RunUntil(() => rig.Aim.calls.Count == 3, 10.1, "the first round");
+        Assert.InRange(rig.Now - ack.At, 9.95, 10.05);
+        Assert.Equal("FireShot(15)", rig.Aim.calls[2]);
+        Assert.Same(rig.Adj, rig.Machine.currentState);
+        rig.Step();
+        Assert.Equal(["shot-over"], rig.Last("fdc").Words);
+        Assert.False(rig.Aim.firstShot);
+        Assert.Empty(rig.Warnings);
+    }
+
+    [Fact]
+    public void A_target_number_with_leading_zeros_is_spoken_digit_by_digit_in_message_and_read_back()
+    {
+        var rig = new AfterRequestRig(soundOn: true, targetNumber: "0042");
+        rig.RunUntil(() => rig.Shows(MessageToObserverPanels.AckButtonName), 10, "the read-back button");
+        Assert.Equal(["zero", "zero", "four", "two", "over"], rig.Last("fdc").Words.Skip(6));
+        rig.Type(MessageToObserverPanels.DirectionFieldName, "2400");
+        rig.Click(MessageToObserverPanels.AckButtonName);
+        Assert.Equal(["zero", "zero", "four", "two", "direction", "two", "four", "zero", "zero", "over"], rig.Last("observer").Words.Skip(6));
+    }
+
+    [Fact]
+    public void Polar_mission_has_no_direction_entry_and_fires_ten_seconds_after_the_read_back()
+    {
+        var rig = new AfterRequestRig(MissionType.POLAR);
+        rig.Run(4.1);
+        Assert.Equal("THIS IS MAILMAN, MESSAGE TO OBSERVER, TANGO, FIVE ROUNDS ICM, TARGET NUMBER 1001 OVER", rig.Last("fdc").Text);
+        Assert.False(rig.Shows(MessageToObserverPanels.DirectionFieldName));
+        rig.RunUntil(() => rig.Shows(MessageToObserverPanels.AckButtonName), 10, "the read-back button");
+
+        rig.Click(MessageToObserverPanels.AckButtonName);
+        var pressed = rig.Now;
+        Assert.Equal("THIS IS REAPER, MESSAGE TO OBSERVER, TANGO, FIVE ROUNDS ICM, TARGET NUMBER 1001 OVER", rig.Last("observer").Text);
+        Assert.Equal(["UpdateOrientation()", "MovePositionForward(True)"], rig.Aim.calls);
+        Assert.True(string.IsNullOrEmpty(rig.Record.direction));
+
+        rig.RunUntil(() => rig.Aim.calls.Count == 3, 10.1, "the first round");
+        Assert.InRange(rig.Now - pressed, 9.95, 10.05);
+        Assert.Equal("FireShot(15)", rig.Aim.calls[2]);
+        Assert.Same(rig.Adj, rig.Machine.currentState);
+        Assert.DoesNotContain(rig.Heard, t => t.Speaker == "fdc" && t.Text.Contains("DIRECTION"));
+    }
+
+    [Fact]
+    public void Direction_field_keeps_the_last_number_when_emptied_and_refuses_letters()
+    {
+        var rig = new AfterRequestRig();
+        rig.RunUntil(() => rig.Shows(MessageToObserverPanels.AckButtonName), 20, "the read-back button");
+        rig.Type(MessageToObserverPanels.DirectionFieldName, "7");
+        rig.Type(MessageToObserverPanels.DirectionFieldName, "");
+        rig.Type(MessageToObserverPanels.DirectionFieldName, "x-");
+        Assert.Equal("-", rig.Widget<Platform.UI.InputField>(MessageToObserverPanels.DirectionFieldName).Text);
+        Assert.Equal(7, rig.Mto.targetDirection);
+        rig.Click(MessageToObserverPanels.AckButtonName);
+        Assert.Equal("THIS IS REAPER, MESSAGE TO OBSERVER, TANGO, FIVE ROUNDS ICM, TARGET NUMBER 1001 DIRECTION 7 OVER", rig.Last("observer").Text);
+        Assert.Equal("7", rig.Record.direction);
+    }
+
+    [Fact]
+    public void A_danger_close_read_back_has_the_fixed_words_but_places_and_fires_nothing()
+    {
+        var rig = new AfterRequestRig(MissionType.DANGER_CLOSE, soundOn: true);
+        rig.RunUntil(() => rig.Shows(MessageToObserverPanels.AckButtonName), 10, "the read-back button");
+        rig.Type(MessageToObserverPanels.DirectionFieldName, "1200"); // shown, but only a grid mission reads it
+        rig.Click(MessageToObserverPanels.AckButtonName);
+        Assert.Equal(0, rig.Mto.targetDirection);
+        Assert.Equal(["this-is-reaper", .. Mto, "one", "zero", "zero", "one", "over"], rig.Last("observer").Words);
+        rig.Run(30);
+        Assert.Empty(rig.Aim.calls);
+        Assert.Same(rig.Mto, rig.Machine.currentState);
+    }
+}

@@ -1,0 +1,80 @@
+using ObservedFire.Game.Fire;
+using ObservedFire.Game.Radio;
+using ObservedFire.Game.Scenes.Panels;
+using ObservedFire.Game.Scoring;
+using ObservedFire.Platform.Core;
+
+namespace ObservedFire.Game.Tests.Procedure;
+
+/// <summary>The procedure builder's whole radio procedure, first frame to the end of the mission, by clicks and typed text.</summary>
+public sealed class WholeMissionTests
+{
+    [Fact]
+    public void From_the_warning_order_to_the_damage_assessment_the_record_holds_the_whole_mission()
+    {
+        var s = new ProcedureScene(start: false);
+        s.Mission.targetNumber = "1001";
+        var aim = new SceneObject(s.Scene, "ShotFirer").AddComponent<ShotFirer>();
+        var score = new SceneObject(s.Scene, "ScoreKeeper").AddComponent<ScoreKeeper>(k => k.roundsRemaining = 28);
+        s.Host.StepFrames(1);
+        void Until(Func<bool> done, string what) => Assert.True(s.Host.RunUntil(done, 60), what);
+        void When(string name) => Until(() => s.Host.Find.Object(name) is not null, name);
+
+        s.Click(WarningOrderTransmission.StandardButtonName);
+        Until(() => s.Request.currentTransmissionState == s.Location && s.Fdc.wordList.Count == 0, "the target location");
+        s.Type(RequestForFirePanels.GridFieldName, "0096000870");
+        s.Click("SendButton");
+        Until(() => s.Description.sendButton is { } b && b.SceneObject.ActiveSelf, "the description's send button");
+        s.Pick(TargetDescriptionTransmission.TypeDropdownName, 1);
+        s.Pick(TargetDescriptionTransmission.SurroundingsDropdownName, 1);
+        s.Click("SendButton");
+
+        Until(() => s.Machine.currentState == s.Machine.messageToObserverState, "the message to observer");
+        s.Type(MessageToObserverPanels.DirectionFieldName, "1250");
+        When(MessageToObserverPanels.AckButtonName);
+        s.Click(MessageToObserverPanels.AckButtonName);
+        Until(() => s.Machine.currentState == s.Machine.adjustmentsState, "the first round");
+
+        void Land(int rounds)
+        {
+            When(AdjustmentCallPanels.ShotOutButtonName);
+            s.Click(AdjustmentCallPanels.ShotOutButtonName);
+            When(AdjustmentCallPanels.SplashOutButtonName);
+            s.Click(AdjustmentCallPanels.SplashOutButtonName);
+            score.roundsRemaining -= rounds;
+            aim.roundImpactComplete = true;
+            When(AdjustmentCallPanels.AdjustButtonName);
+        }
+        Land(1);
+        s.Click(AdjustmentCallPanels.AdjustButtonName);
+        s.Click(CorrectionPanel.RightButtonName);
+        s.Type(CorrectionPanel.DistanceInputName, "100");
+        s.Click("SendButton");
+        Land(1);
+        s.Click(AdjustmentCallPanels.AdjustButtonName);
+        s.Click(CorrectionPanel.AddButtonName);
+        s.Type(CorrectionPanel.DistanceInputName, "200");
+        s.Pick(CorrectionPanel.RoundsDropdownName, 2);
+        s.Click("SendButton");
+        Land(4);
+        s.Click(AdjustmentCallPanels.EndMissionButtonName);
+        s.Pick(BattleDamageAssessment.TargetDropdownName, 2);
+        s.Pick(BattleDamageAssessment.CasualtiesDropdownName, 3);
+        s.Click("SendButton");
+        Until(() => score.endMissionCalls == 1, "the end of the mission");
+
+        var r = s.Record;
+        Assert.Equal(("00960", "00870", "1250"), (r.xCoordinates, r.yCoordinates, r.direction));
+        Assert.Equal(("Troops", "in Open"), (r.targetType, r.targetDescription));
+        Assert.Equal([(100f, 0f, "", "RIGHT 100 "), (0f, 200f, "one round fire for effect", "ADD 200 ONE ROUND FIRE FOR EFFECT")],
+            r.adjustments.Select(a => (a.distanceX, a.distanceY, a.roundType, a.adjustmentText)));
+        Assert.Equal(("Neutralized", "Light"), (r.endMissionTargetResult, r.endMissionCasualtyResult));
+        Assert.Equal(
+            [
+                "UpdateOrientation()", "MoveToGridPosition(00960,00870,True)", "FireShot(15)",
+                "AdjustPosition(right,100)", "FireShot(15)", "AdjustPosition(add,200)", "FireForEffect(1,4,50,15)",
+            ],
+            aim.calls);
+        Assert.Equal("THIS IS MAILMAN, END OF MISSION, Target Neutralized Light CASUALTIES OUT", ProcedureScene.Shown(s.Fdc));
+    }
+}
