@@ -7,10 +7,10 @@ namespace ObservedFire.Game.Scenes;
 /// <summary>
 /// The laser range finder of a mission scene, on a canvas under the radio boxes and procedure panels: the eyepiece
 /// ("LRFPanel": dark mask round the zoom viewport, reticles, laser marker, the display with "RangeText",
-/// "DirectionText" and "GridText" on the left, "ZoomButtons" and "LaserButton" on the right), the normal view's
+/// "DirectionText" and "GridText" at the top of the viewport, "ZoomButtons" and "LaserButton" on the right), the normal view's
 /// centre mark, the "LRFButton" on the left edge, and the controller "LRF" on the main camera with its keys.
 /// Positions are canvas units of the 1600×900 reference, clear of the message boxes (top corners), the procedure
-/// panels (bottom centre, 1000 wide) and the joystick (bottom left).
+/// panels (bottom centre, up to 1480 wide) and the joystick (bottom left).
 /// </summary>
 public static class LrfBuilder
 {
@@ -29,7 +29,7 @@ public static class LrfBuilder
         var reticle = LrfReticles.Reticle(ui, strip);
         var maxZoomReticle = LrfReticles.MaxZoomReticle(ui, strip);
         var marker = LrfReticles.LaserMarker(ui, strip);
-        var readouts = LrfPanelParts.Display(ui, panel);
+        var readouts = LrfPanelParts.Display(ui, strip);
         var zoom = LrfPanelParts.ZoomButtons(ui, panel);
         var laser = LrfPanelParts.LaserButton(ui, panel);
         var centre = LrfReticles.CentreMark(ui, canvas);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Scenes;
-using ObservedFire.Game.Scenes.Panels;
+using ObservedFire.Game.Radio;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
@@ -10,7 +10,7 @@ namespace ObservedFire.Game.Tests.Fire;
 
 public sealed class LrfLayoutTests
 {
-    private static readonly string[] Controls = ["LRF Display", "ZoomButtons", "LaserButton", "LRFButton"];
+    private static readonly string[] Controls = ["ZoomButtons", "LaserButton", "LRFButton"];
 
     [Theory]
     [InlineData(1600, 900)]
@@ -18,35 +18,52 @@ public sealed class LrfLayoutTests
     [InlineData(2560, 1080)]
     [InlineData(1024, 768)]
     [InlineData(1280, 1024)]
-    public void The_controls_sit_on_the_dark_mask_clear_of_the_message_boxes_the_procedure_panels_and_the_joystick(int width, int height)
+    public void The_controls_sit_on_the_mask_and_the_display_in_the_view_clear_of_the_message_boxes_every_procedure_panel_and_the_joystick(int width, int height)
     {
         var s = new LrfScene();
         s.Host.Screen.Resize(width, height);
-        var canvas = new UiBuilder(s.Host).Canvas(s.Host.Scenes.ActiveScene!);
+        var scene = s.Host.Scenes.ActiveScene!;
+        var canvas = new UiBuilder(s.Host).Canvas(scene);
         var parts = new MissionSceneParts(new MissionData { levelNumber = 2 }, canvas);
-        RadioBuilder.Build(s.Host.Scenes.ActiveScene!, parts);
+        RadioBuilder.Build(scene, parts);
+        ProcedureBuilder.Build(scene, parts);
         parts.Player!.messageBoxPanel!.SetActive(true);
         parts.FireDirectionCentre!.messageBoxPanel!.SetActive(true);
+        var panels = AllPanels(parts.StateMachine!);
         s.Lrf.toggleLrf();
         UiContext.For(s.Host).ForceLayout();
 
         var scale = canvas.GetComponent<Canvas>()!.ScaleFactor;
-        var panels = new Rect((width - ProcedurePanel.Width * scale) / 2, height * 0.6f, ProcedurePanel.Width * scale, height * 0.4f);
         var joystick = new Rect(60 * scale, height - 280 * scale, 220 * scale, 220 * scale);
         var view = s.Camera.PixelRect;
-        var avoid = new (string Name, Rect Rect)[]
-        {
-            ("the zoom viewport", view), ("the procedure panels", panels), ("the joystick", joystick),
-            ("the observer's box", Screen(parts.Player.messageBoxPanel)), ("the fire direction centre's box", Screen(parts.FireDirectionCentre.messageBoxPanel)),
-        };
+        var avoid = panels.Select(p => (p.Name, Screen(p)))
+            .Append(("the joystick", joystick))
+            .Append(("the observer's box", Screen(parts.Player.messageBoxPanel)))
+            .Append(("the fire direction centre's box", Screen(parts.FireDirectionCentre.messageBoxPanel)))
+            .ToList();
+        Assert.True(panels.Count >= 12, $"only {panels.Count} panels were made");
+
         var placed = Controls.Select(n => (Name: n, Rect: Screen(s.Object(n)))).ToList();
         foreach (var (name, r) in placed)
         {
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"{name} leaves the screen: {r}");
-            foreach (var (other, o) in avoid.Concat(placed.Where(p => p.Name != name)))
+            foreach (var (other, o) in avoid.Append(("the zoom viewport", view)).Concat(placed.Where(p => p.Name != name)))
                 Assert.False(Overlap(r, o), $"{name} ({r}) overlaps {other} ({o}) at {width}×{height}");
         }
+        var display = Screen(s.Object("LRF Display"));
+        Assert.True(display.X >= view.X && display.X + display.Width <= view.X + view.Width, $"the display {display} is not in the view {view}");
+        foreach (var (other, o) in avoid)
+            Assert.False(Overlap(display, o), $"the display ({display}) overlaps {other} ({o}) at {width}×{height}");
         Assert.True(view.Width < width * 0.45f && view.Height == height);
+    }
+
+    /// <summary>Every panel of every state, made from its template under the panel container.</summary>
+    private static List<SceneObject> AllPanels(MissionStateManager machine)
+    {
+        var states = new List<State?> { machine.messageToObserverState, machine.adjustmentsState, machine.battleDamageAssessmentState };
+        if (machine.requestForFireState is RequestForFire request) states.AddRange(request.transmissionStates);
+        return states.OfType<State>().SelectMany(st => st.panels).OfType<Template>()
+            .Select(t => t.Instantiate(machine.Scene, machine.containerUI!.Transform)).ToList();
     }
 
     [Fact]
