@@ -29,17 +29,16 @@ public static class LrfEyepiece
         return strip;
     }
 
-    // Bands of falling darkness along the two long edges, then the rim line on top.
+    // Overlapping bands from each long edge, each wider and as faint as the last: the shade deepens smoothly outwards.
     private static void Vignette(UiBuilder ui, SceneObject strip)
     {
-        const int bands = 6;
-        const float band = 9;
-        for (var i = 0; i < bands; i++)
+        const int bands = 14;
+        const float step = 4;
+        var shade = Color.Black.WithAlpha(0.11f);
+        for (var i = 1; i <= bands; i++)
         {
-            var alpha = 0.55f * (1 - i / (float)bands) * (1 - i / (float)bands);
-            var shade = Color.Black.WithAlpha(alpha);
-            Band(ui, strip, $"Shade L{i}", i * band, shade, left: true);
-            Band(ui, strip, $"Shade R{i}", i * band, shade, left: false);
+            Band(ui, strip, $"Shade L{i}", 0, shade, left: true, width: i * step);
+            Band(ui, strip, $"Shade R{i}", 0, shade, left: false, width: i * step);
         }
         Band(ui, strip, "Rim L", 0, LrfLook.MaskEdge, left: true, width: 3);
         Band(ui, strip, "Rim R", 0, LrfLook.MaskEdge, left: false, width: 3);

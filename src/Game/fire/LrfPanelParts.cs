@@ -108,6 +108,9 @@ public static class LrfPanelParts
             LrfDrawing.Box(ui, icon, x < 0 ? "Left Barrel" : "Right Barrel", x - 5, 7, x + 5, 14, ui.Theme.Accent);
         }
         KeyHint(ui, b.SceneObject, "R", new Vector2(ToggleSize / 2 - 10, ToggleSize / 2 - 11), 20);
+        var lamp = LrfDrawing.Box(ui, b.SceneObject, "Lamp", -ToggleSize / 2 + 7, ToggleSize / 2 - 13, -ToggleSize / 2 + 13, ToggleSize / 2 - 7, LrfButtonLamp.Off);
+        lamp.Sprite = Image.Circle;
+        lamp.SceneObject.AddComponent<LrfButtonLamp>();
         return b;
     }
 
@@ -121,7 +124,7 @@ public static class LrfPanelParts
     private static UiRect TopLeft(float x, float y, float width, float height) => UiRect.At(TextAnchor.UpperLeft, x, -y, width, height);
 
     /// <summary>Shows the localized text of <paramref name="key"/> now and again after each language change.</summary>
-    private static Text Localized(Text text, string key)
+    internal static Text Localized(Text text, string key)
     {
         var table = LocalizationManager.instance;
         text.Value = table.GetLocalizedValue(key) ?? table.missingFileString + key;

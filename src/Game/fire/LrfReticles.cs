@@ -47,12 +47,12 @@ public static class LrfReticles
         return r;
     }
 
-    /// <summary>Shown while the laser measures: a red ring round the aim point and "LASER" under it.</summary>
+    /// <summary>Shown while the laser measures: a red ring round the aim point and the laser word under it.</summary>
     public static SceneObject LaserMarker(UiBuilder ui, SceneObject strip)
     {
         var m = ui.Element(strip, "LaserOnMarker");
         LrfDrawing.Ring(ui, m, "Pulse Ring", Vector2.Zero, 52, 2.5f, LrfLook.AimMark);
-        var label = ui.Label(m, "Laser Label", "LASER", UiRect.At(TextAnchor.MiddleCenter, 0, -70, 200, 30), 20, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var label = LrfPanelParts.Localized(ui.Label(m, "Laser Label", "", UiRect.At(TextAnchor.MiddleCenter, 0, -104, 200, 30), 20, TextAnchor.MiddleCenter, FontStyle.Bold), "game_screen_ui_lrf_laser");
         label.Font = LrfLook.DigitsFont;
         label.Color = LrfLook.AimMark;
         m.SetActive(false);

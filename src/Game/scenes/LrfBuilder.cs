@@ -37,7 +37,8 @@ public static class LrfBuilder
         reticle.SetActive(false);
         panel.SetActive(false);
 
-        var camera = RenderCamera.Main?.SceneObject ?? scene.AllObjects().FirstOrDefault(o => o.CompareTag(RenderCamera.MainCameraTag));
+        // The scene being built is not yet the active one: its camera is found among its own objects.
+        var camera = scene.AllObjects().FirstOrDefault(o => o.CompareTag(RenderCamera.MainCameraTag) && o.GetComponent<RenderCamera>() is not null);
         var o = camera is null ? new SceneObject(scene, "LRF") : new SceneObject("LRF", camera);
         var lrf = o.AddComponent<LRFController>(c =>
         {
