@@ -22,11 +22,7 @@ public sealed class LrfLayoutTests
     {
         var s = new LrfScene();
         s.Host.Screen.Resize(width, height);
-        var scene = s.Host.Scenes.ActiveScene!;
-        var canvas = new UiBuilder(s.Host).Canvas(scene);
-        var parts = new MissionSceneParts(new MissionData { levelNumber = 2 }, canvas);
-        RadioBuilder.Build(scene, parts);
-        ProcedureBuilder.Build(scene, parts);
+        var (canvas, parts) = WithMissionInterface(s);
         parts.Player!.messageBoxPanel!.SetActive(true);
         parts.FireDirectionCentre!.messageBoxPanel!.SetActive(true);
         var panels = AllPanels(parts.StateMachine!);
@@ -55,6 +51,38 @@ public sealed class LrfLayoutTests
         foreach (var (other, o) in avoid)
             Assert.False(Overlap(display, o), $"the display ({display}) overlaps {other} ({o}) at {width}×{height}");
         Assert.True(view.Width < width * 0.45f && view.Height == height);
+    }
+
+    [Fact]
+    public void The_buttons_take_clicks_under_the_mission_interface()
+    {
+        var s = new LrfScene();
+        WithMissionInterface(s);
+        s.Host.StepFrames(2);
+
+        s.Click("LRFButton");
+        Assert.True(s.Lrf.showLfr);
+        s.Click("ZoomIn");
+        s.Click("ZoomIn");
+        s.Click("ZoomOut");
+        Assert.Equal(2, s.Lrf.zoomLevel);
+        s.Click("LaserButton");
+        Assert.True(s.Lrf.laserOn);
+        s.Host.Advance(3.1);
+        Assert.False(s.Lrf.laserOn);
+        s.Click("LRFButton");
+        Assert.False(s.Lrf.showLfr);
+    }
+
+    /// <summary>The mission's own canvas over the range finder's: both message boxes and the procedure with its state machine.</summary>
+    private static (SceneObject Canvas, MissionSceneParts Parts) WithMissionInterface(LrfScene s)
+    {
+        var scene = s.Host.Scenes.ActiveScene!;
+        var canvas = new UiBuilder(s.Host).Canvas(scene);
+        var parts = new MissionSceneParts(new MissionData { levelNumber = 2 }, canvas);
+        RadioBuilder.Build(scene, parts);
+        ProcedureBuilder.Build(scene, parts);
+        return (canvas, parts);
     }
 
     /// <summary>Every panel of every state, made from its template under the panel container.</summary>
