@@ -56,7 +56,7 @@ public static class LrfBuilder
             c.directionText = readouts.Direction;
             c.gridReferenceText = readouts.Grid;
         });
-        o.AddComponent<LrfKeyboard>(k => { k.controller = lrf; k.laserTime = LaserTime; });
+        o.AddComponent<LrfInput>(k => { k.controller = lrf; k.laserTime = LaserTime; });
         toggle.OnClick.AddListener(lrf.toggleLrf);
         zoom.In.OnClick.AddListener(lrf.zoomInPressed);
         zoom.Out.OnClick.AddListener(lrf.zoomOutPressed);

@@ -157,7 +157,7 @@ public sealed class LrfTests
     }
 
     [Fact]
-    public void Keys_open_zoom_and_fire_while_the_view_is_open_and_only_then()
+    public void Keys_and_the_wheel_open_zoom_and_fire_while_the_view_is_open_and_only_then()
     {
         var s = new LrfScene();
         Key(s, Platform.Input.Key.Equal);
@@ -170,6 +170,12 @@ public sealed class LrfTests
         Key(s, Platform.Input.Key.Minus);
         Key(s, Platform.Input.Key.L);
         Assert.Equal((true, 2, true), (s.Lrf.showLfr, s.Lrf.zoomLevel, s.Lrf.laserOn));
+        s.Host.Input.Enqueue(new InputEvent.Scroll(1));
+        s.Host.StepFrames(1);
+        Assert.Equal(3, s.Lrf.zoomLevel);
+        s.Host.Input.Enqueue(new InputEvent.Scroll(-1));
+        s.Host.StepFrames(1);
+        Assert.Equal(2, s.Lrf.zoomLevel);
         s.Host.Advance(3.1);
         Assert.False(s.Lrf.laserOn);
 

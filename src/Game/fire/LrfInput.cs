@@ -3,10 +3,11 @@ using ObservedFire.Platform.Input;
 namespace ObservedFire.Game.Fire;
 
 /// <summary>
-/// Keys for the range finder: R opens and closes the view; while it is open, + (or =) and − zoom and Space or L fires
-/// the laser for <see cref="laserTime"/> seconds. Nothing happens while an input field has the keyboard.
+/// Keys for the range finder: R opens and closes the view; while it is open, + (or =) and − zoom (so does the mouse
+/// wheel over the view) and Space or L fires the laser for <see cref="laserTime"/> seconds. No key works while an
+/// input field has the keyboard.
 /// </summary>
-public sealed class LrfKeyboard : Component
+public sealed class LrfInput : Component
 {
     public LRFController? controller;
     public float laserTime = 3f;
@@ -15,8 +16,14 @@ public sealed class LrfKeyboard : Component
 
     protected override void Update()
     {
-        if (Input.KeyboardCaptured || !controller.Exists()) return;
+        if (!controller.Exists()) return;
         var lrf = controller!;
+        if (lrf.showLfr && !Input.PointerOverInterface && Input.ScrollDelta != 0)
+        {
+            if (Input.ScrollDelta > 0) lrf.zoomInPressed();
+            else lrf.zoomOutPressed();
+        }
+        if (Input.KeyboardCaptured) return;
         if (Input.GetKeyDown(Key.R)) lrf.toggleLrf();
         if (!lrf.showLfr) return;
         if (Input.GetKeyDown(Key.Equal)) lrf.zoomInPressed();
