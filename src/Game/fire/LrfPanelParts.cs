@@ -38,6 +38,10 @@ public static class LrfPanelParts
         var range = Cell(ui, d, "RangeText", "game_screen_ui_lrf_range", EmptyRange, pad, 6, half - 4);
         var direction = Cell(ui, d, "DirectionText", "game_screen_ui_lrf_direction", EmptyDirection, pad + half + 4, 6, half - 4);
         var grid = Cell(ui, d, "GridText", "game_screen_ui_lrf_grid", EmptyGrid, pad, 54, DisplayWidth - 2 * pad);
+        var zoom = ui.Label(d, "Magnification", "", TopLeft(DisplayWidth / 2, 54, DisplayWidth / 2 - pad, 16), 13, TextAnchor.MiddleRight, FontStyle.Bold);
+        zoom.Font = LrfLook.DigitsFont;
+        zoom.Color = LrfLook.DigitsLabel;
+        zoom.SceneObject.AddComponent<LrfZoomCaption>();
         LrfDrawing.Box(ui, d, "Display Rule", -DisplayWidth / 2 + pad, DisplayHeight / 2 - 51, DisplayWidth / 2 - pad, DisplayHeight / 2 - 50, LrfLook.DisplayEdge);
         return new Readouts(range, direction, grid);
     }

@@ -51,7 +51,7 @@ public static class LrfReticles
     public static SceneObject LaserMarker(UiBuilder ui, SceneObject strip)
     {
         var m = ui.Element(strip, "LaserOnMarker");
-        LrfDrawing.Ring(ui, m, "Pulse Ring", Vector2.Zero, 52, 2.5f, LrfLook.AimMark);
+        LrfDrawing.Ring(ui, m, "Pulse Ring", Vector2.Zero, 52, 2.5f, LrfLook.AimMark).SceneObject.AddComponent<LrfPulse>();
         var label = LrfPanelParts.Localized(ui.Label(m, "Laser Label", "", UiRect.At(TextAnchor.MiddleCenter, 0, -104, 200, 30), 20, TextAnchor.MiddleCenter, FontStyle.Bold), "game_screen_ui_lrf_laser");
         label.Font = LrfLook.DigitsFont;
         label.Color = LrfLook.AimMark;

@@ -48,17 +48,18 @@ public sealed class LrfTests
         s.Lrf.toggleLrf();
         var steps = new[]
         {
-            // zoom level, field of view, joystick and touch speeds, duplex reticle shown, fine reticle shown
-            (1, 12f, 5.6f, 0.8f, true, false),
-            (2, 8f, 3.5f, 0.5f, true, false),
-            (3, 4f, 1.4f, 0.2f, true, false),
-            (4, 2f, 0.7f, 0.1f, false, true),
-            (4, 2f, 0.7f, 0.1f, false, true),
+            // zoom level, field of view, joystick and touch speeds, duplex reticle shown, fine reticle shown, magnification
+            (1, 12f, 5.6f, 0.8f, true, false, "1.7×"),
+            (2, 8f, 3.5f, 0.5f, true, false, "2.5×"),
+            (3, 4f, 1.4f, 0.2f, true, false, "5.0×"),
+            (4, 2f, 0.7f, 0.1f, false, true, "10×"),
+            (4, 2f, 0.7f, 0.1f, false, true, "10×"),
         };
-        void Check((int Level, float Fov, float Joystick, float Touch, bool Reticle, bool Fine) e)
+        void Check((int Level, float Fov, float Joystick, float Touch, bool Reticle, bool Fine, string Caption) e)
         {
+            s.Host.StepFrames(1);
             Assert.Equal(e, (s.Lrf.zoomLevel, s.Camera.FieldOfView, s.Control.rotSpeedJoystick, s.Control.rotSpeedTouch,
-                s.Object("LrfReticle").ActiveSelf, s.Object("LrfReticleMaxZoom").ActiveSelf));
+                s.Object("LrfReticle").ActiveSelf, s.Object("LrfReticleMaxZoom").ActiveSelf, s.Readout("Magnification")));
             var colours = Enumerable.Range(1, 4).Select(i => s.Object($"Zoom Step {i}").GetComponent<Image>()!.Color).ToArray();
             for (var i = 0; i < 4; i++)
                 Assert.Equal(i == e.Level - 1 ? Color.FromBytes(181, 142, 79) : Color.FromBytes(108, 108, 108), colours[i]);
