@@ -1,0 +1,18 @@
+using System.Collections;
+using ObservedFire.Platform.Scheduling;
+
+namespace ObservedFire.Game.Fire;
+
+/// <summary>Sits on a child of an explosion and removes the explosion (its parent) after a number of seconds.</summary>
+public sealed class RemoveExplosionAfterTime : Component
+{
+    public int waitForTimeBeforeRemove = 15;
+
+    protected override void Start() => StartCoroutine(RemoveAfterWait());
+
+    private IEnumerator RemoveAfterWait()
+    {
+        yield return new WaitForSeconds(waitForTimeBeforeRemove);
+        Destroy(Transform.Parent?.SceneObject ?? SceneObject);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using ObservedFire.Game.Fire;
+using ObservedFire.Game.Mission;
+using ObservedFire.Platform.Audio;
+using ObservedFire.Platform.Core;
+using ObservedFire.Platform.Input;
+using ObservedFire.Platform.Rendering;
+using EngineCamera = ObservedFire.Platform.Rendering.Camera;
+
+namespace ObservedFire.Game.Tests.Fire;
+
+public class ExplosionComponentsTests
+{
+    private static EngineCamera MainCamera(FireScene s, Vector3 at)
+    {
+        var o = new SceneObject(s.Scene, "Main Camera") { Tag = EngineCamera.MainCameraTag };
+        o.Transform.Position = at;
+        return o.AddComponent<EngineCamera>();
+    }
+
+    [Fact]
+    public void The_realistic_sound_waits_for_sound_to_travel_from_the_aim_point_to_the_camera()
+    {
+        var s = new FireScene();
+        MainCamera(s, Vector3.Zero);
+        s.Firer.Transform.Position = new Vector3(0, 500, 1200);
+        var explosion = s.Explode(new Vector3(0, 0, 1200)).SceneObject;
+        s.Host.StepFrames(1);
+
+        var sfx = explosion.GetComponent<DelayExplosionSFX>()!;
+        var distance = MathF.Sqrt(500 * 500 + 1200 * 1200);
+        Assert.Equal(distance, sfx.distanceCameraToShot, 2);
+        Assert.Equal(distance / 343f, sfx.timeDelay, 3);
+        Assert.True(explosion.GetComponent<AudioSource>()!.Clip is not null, "explosion clip from content/sounds");
+        Assert.True(sfx.IsInvoking(nameof(DelayExplosionSFX.PlaySound)));
+        s.Host.Advance(sfx.timeDelay + 0.05);
+        Assert.False(sfx.IsInvoking(nameof(DelayExplosionSFX.PlaySound)));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_camera_shakes_for_a_vibration_only_when_vibration_is_on(int vibrationPrefs, bool shakes)
+    {
+        var s = new FireScene();
+        var camera = MainCamera(s, Vector3.Zero);
+        GameManager.instance.vibrationPrefs = vibrationPrefs;
+        var rest = camera.Transform.Rotation;
+        s.Explode(new Vector3(0, 0, 100));
+
+        s.Host.Advance(0.4);
+        Assert.Null(camera.GetComponent<CameraShake>());
+        s.Host.Advance(0.2);
+        Assert.Equal(shakes, camera.GetComponent<CameraShake>()?.IsShaking ?? false);
+        s.Host.Advance(1);
+        Assert.True(Quaternion.Dot(rest, camera.Transform.Rotation) > 0.99999f);
+    }
+
+    [Fact]
+    public void An_explosion_goes_after_its_time_and_leaves_its_scorch_mark()
+    {
+        var s = new FireScene();
+        var explosion = s.Explode(new Vector3(10, 0, 10)).SceneObject;
+        s.Host.StepFrames(2);
+        var mark = explosion.GetComponent<ScorchMark>()!.mark;
+        Assert.NotNull(mark);
+
+        s.Host.Advance(ExplosionTemplate.Lifetime + 0.1);
+
+        Assert.False(explosion.Exists());
+        Assert.True(mark.Exists());
+        Assert.Equal(0, mark.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_manual_bomb_goes_off_once_after_its_time_and_is_not_a_round()
+    {
+        var s = new FireScene();
+        var bomb = new SceneObject(s.Scene, "Bomb");
+        bomb.Transform.Position = new Vector3(50, 0, 50);
+        bomb.AddComponent<ExplosiveForce>();
+        bomb.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
+        var manual = bomb.AddComponent<ManualBomb>(b =>
+        {
+            b.explosionTemplates[2] = ExplosionTemplate.Create();
+            b.selectedExplosion = 2;
+            b.verticleExplosionAdjustment = 1.5f;
+            b.ExplosionTime = 2;
+        });
+
+        s.Host.Advance(1.9);
+        Assert.False(manual.exploded);
+        s.Host.Advance(3);
+
+        Assert.True(manual.exploded);
+        var created = s.Explosions().Where(e => e.SceneObject != bomb).ToList();
+        var explosion = Assert.Single(created);
+        Assert.Equal(new Vector3(50, 1.5f, 50), explosion.Transform.Position);
+        Assert.NotNull(bomb.GetComponent<ExplosiveForce>()!.explosiveDamage);
+        Assert.Equal(0, s.Keeper.roundsFired);
+    }
+
+    [Fact]
+    public void The_tester_keys_create_their_templates_at_the_marker_under_the_tester()
+    {
+        var s = new FireScene();
+        var marker = new SceneObject(s.Scene, "Marker");
+        marker.Transform.Position = new Vector3(5, 0, 7);
+        var tester = new SceneObject(s.Scene, "Tester").AddComponent<ExplosionTester>(t =>
+        {
+            t.explosionTemplates = [ExplosionTemplate.Create(), new Template("Small", (scene, parent) => new SceneObject(scene, "Small", parent))];
+            t.posMArker = marker;
+        });
+
+        s.Host.Input.Enqueue(new InputEvent.KeyDown(Key.W));
+        s.Host.StepFrames(1);
+        s.Host.Input.Enqueue(new InputEvent.KeyDown(Key.E));
+        s.Host.StepFrames(1);
+
+        var child = Assert.Single(tester.Transform.Children);
+        Assert.Equal("Small", child.SceneObject.Name);
+        Assert.Equal(new Vector3(5, 0, 7), child.Position);
+    }
+}
