@@ -28,7 +28,7 @@ public static class BattlefieldBuilder
         TargetSpawner.Spawn(scene, ground, placement, parts.Targets, parts.Friendlies);
         parts.Routes = RouteMarkers.Build(scene, ground, placement.Routes);
         if (placement.EndLine is { } endLine) parts.EndLine = EndLineMarker.Build(scene, ground, endLine);
-        parts.AimPoint = AimPoint.Build(scene, ground, placement.Observer.LookAtGrid);
+        parts.AimPoint = AimPoint.Build(scene, ground, placement.Observer.LookAtGrid, parts.Mission);
 
         parts.MainCamera = ObserverRig.Build(scene, ground, placement, parts.Canvas);
         parts.CameraControl = parts.MainCamera.SceneObject.GetComponent<CameraTouchControl>();
