@@ -68,6 +68,7 @@ internal sealed class DesktopApp(LaunchOptions options)
 
         var setups = Setups();
         foreach (var s in setups) s.Register(host);
+        Game.Scenes.DevScenes.Register(host);
         var first = options.Scene ?? setups[0].FirstScene;
         if (!host.Scenes.Exists(first))
         {

@@ -1,8 +1,38 @@
+using ObservedFire.Game.Camera;
+using ObservedFire.Game.Scenes.Battlefield;
+
 namespace ObservedFire.Game.Scenes;
 
+/// <summary>
+/// The battlefield of a mission scene, from the "scene" member of its mission file: sky and sun, the shaped ground
+/// with fields, roads, tree lines and buildings, the targets and friendly forces, routes, the end line, the aim point
+/// and the observer's camera at the grid origin.
+/// </summary>
 public static class BattlefieldBuilder
 {
     public static void Build(Scene scene, MissionSceneParts parts)
     {
+        var placement = MissionScenePlacement.Load(scene.Host, parts.Mission);
+        var ground = GroundShaper.Shape(placement);
+        parts.Placement = placement;
+        parts.Ground = ground;
+
+        BattlefieldLook.Apply(scene);
+        parts.Terrain = TerrainObject.Build(scene, ground, placement.TerrainSeed, out var culling);
+        var land = parts.Terrain.SceneObject;
+        RoadRibbons.Build(land, ground);
+        var trees = TreePlanting.Plant(land, ground, placement, culling);
+        SceneryBuildings.Build(land, ground, placement.Buildings);
+        TerrainKeeping.Keep(parts.Terrain);
+
+        TargetSpawner.Spawn(scene, ground, placement, parts.Targets, parts.Friendlies);
+        parts.Routes = RouteMarkers.Build(scene, ground, placement.Routes);
+        if (placement.EndLine is { } endLine) parts.EndLine = EndLineMarker.Build(scene, ground, endLine);
+        parts.AimPoint = AimPoint.Build(scene, ground, placement.Observer.LookAtGrid, parts.Mission);
+
+        parts.MainCamera = ObserverRig.Build(scene, ground, placement, parts.Canvas);
+        parts.CameraControl = parts.MainCamera.SceneObject.GetComponent<CameraTouchControl>();
+        SightCheck.Verify(scene, ground, parts.Targets);
+        scene.Host.Log.Info($"Battlefield of mission {parts.Mission.levelNumber}: {trees} trees, {culling.Count} culled pieces, {parts.Targets.Count} target objects.");
     }
 }

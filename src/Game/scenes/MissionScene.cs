@@ -19,6 +19,7 @@ public static class MissionScene
         RadioBuilder.Build(scene, parts);
         ProcedureBuilder.Build(scene, parts);
         HudBuilder.Build(scene, parts);
+        LrfBuilder.Build(scene, parts);
         TutorialBuilder.Build(scene, parts);
     }
 }

@@ -151,7 +151,7 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
         }
         missionCriticalObjectsDestroyedCount = msnSucc is null ? 0 : msnSucc.destroyedTargets + msnSucc.killedPeople;
         totalMissionCriticalObjects = vehicles + people;
-        if (mission is not null && Camera.Main is { } camera)
+        if (mission is not null && Platform.Rendering.Camera.Main is { } camera)
         {
             var p = camera.Transform.Position;
             distanceTotarget = Vector3.Distance(p, new Vector3(mission.targetXcoordLocation, 0, mission.targetYCoordLocation));

@@ -1,3 +1,4 @@
+using ObservedFire.Game.Fire;
 using ObservedFire.Game.Localization;
 using ObservedFire.Game.Tutorial;
 using ObservedFire.Platform.Core;
@@ -21,7 +22,11 @@ internal sealed class TutorialFixture
         var hud = ui.Canvas(scene, "Canvas");
         foreach (var name in new[] { "LRFButton", "ZoomButtons", "LaserButton", "GridText", "DirectionText" })
             ui.Element(hud, name, UiRect.At(TextAnchor.MiddleCenter, 0, 0, 100, 60));
-        RangeFinder = new SceneObject(scene, "LRF").AddComponent<LRFController>(l => l.showLfr = rangeFinderOpen);
+        RangeFinder = new SceneObject(scene, "LRF").AddComponent<LRFController>(l =>
+        {
+            l.showLfr = rangeFinderOpen;
+            l.zoomLevel = rangeFinderOpen ? 3 : 1;
+        });
         Manager = TutorialBuilder.BuildTutorial(scene);
     }
 

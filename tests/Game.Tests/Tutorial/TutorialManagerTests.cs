@@ -14,11 +14,11 @@ public class TutorialManagerTests
         var fx = new TutorialFixture();
         var expected = new[]
         {
-            ("tip 1", "swipeLoc", 0), ("tip 2", "LRFButton", 0), ("tip 3", "ZoomButtons", 1), ("tip 4", "LaserButton", 1), ("tip 5", "MessageLocation", 1),
+            ("tip 1", "swipeLoc", false), ("tip 2", "LRFButton", false), ("tip 3", "ZoomButtons", true), ("tip 4", "LaserButton", true), ("tip 5", "MessageLocation", true),
         };
         fx.Host.StepFrames(1);
 
-        foreach (var (text, element, toggles) in expected)
+        foreach (var (text, element, open) in expected)
         {
             Assert.True(fx.MaskShown);
             fx.Host.Advance(0.55);
@@ -26,7 +26,7 @@ public class TutorialManagerTests
             fx.Host.Advance(0.1);
             Assert.Equal(element, fx.Shown?.SceneObject.Name);
             Assert.Equal((text, "Got it"), (fx.ShownText, fx.ShownButton));
-            Assert.Equal(toggles, fx.RangeFinder.toggles);
+            Assert.Equal(open, fx.RangeFinder.showLfr);
             fx.PressTipButton();
         }
 
@@ -44,7 +44,8 @@ public class TutorialManagerTests
         fx.Host.Advance(0.7);
 
         Assert.Equal("tip 3", fx.ShownText);
-        Assert.Equal(0, fx.RangeFinder.toggles);
+        Assert.True(fx.RangeFinder.showLfr);
+        Assert.Equal(3, fx.RangeFinder.zoomLevel); // not closed and opened again at step 1
     }
 
     [Fact]

@@ -1,0 +1,34 @@
+using ObservedFire.Game.Mission;
+using RenderCamera = ObservedFire.Platform.Rendering.Camera;
+
+namespace ObservedFire.Game.Scenes;
+
+/// <summary>
+/// Developer scenes: "04 Dev Battlefield N" opens mission N's scene straight away, without the menus, to look at the
+/// battlefield and measure its frame time; "04 Dev Battlefield N Zoom" is the same through a 2.5° field of view.
+/// The names begin as mission scene names do, so the kept terrain stays when they load.
+/// </summary>
+public static class DevScenes
+{
+    public const string Prefix = "04 Dev Battlefield ";
+
+    public static void Register(GameHost host)
+    {
+        var catalog = MissionCatalog.Load(host.Folders.ContentPath("missions"));
+        foreach (var mission in catalog.Missions)
+        {
+            var data = mission;
+            host.Scenes.Register(Prefix + data.levelNumber, scene => Build(scene, data, null));
+            host.Scenes.Register(Prefix + data.levelNumber + " Zoom", scene => Build(scene, data, 2.5f));
+        }
+    }
+
+    private static void Build(Scene scene, MissionData mission, float? fieldOfView)
+    {
+        MissionScene.Build(scene, mission);
+        new SceneObject(scene, "Frame Time Probe").AddComponent<FrameTimeProbe>();
+        if (fieldOfView is not { } fov) return;
+        foreach (var o in scene.AllObjects())
+            if (o.CompareTag(RenderCamera.MainCameraTag) && o.GetComponent<RenderCamera>() is { } cam) cam.FieldOfView = fov;
+    }
+}

@@ -1,0 +1,18 @@
+using TerrainComponent = ObservedFire.Platform.Terrain.Terrain;
+
+namespace ObservedFire.Game.Scenes.Battlefield;
+
+/// <summary>The "Terrain" object at the world origin: height grid and collider, and the drawn chunks.</summary>
+internal static class TerrainObject
+{
+    public const string Name = "Terrain";
+
+    public static TerrainComponent Build(Scene scene, BattlefieldGround ground, int seed, out ViewCulling culling)
+    {
+        var o = new SceneObject(scene, Name);
+        var terrain = o.AddComponent<TerrainComponent>(t => t.terrainData = ground.Data);
+        culling = o.AddComponent<ViewCulling>();
+        TerrainVisual.Build(o, ground, seed, culling);
+        return terrain;
+    }
+}
