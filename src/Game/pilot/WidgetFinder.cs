@@ -73,10 +73,6 @@ public sealed class WidgetFinder
     /// <summary>The object of that name, preferring one that is shown; null when there is none.</summary>
     public SceneObject? Find(string name) => All(name).FirstOrDefault();
 
-    /// <summary>The object of that name under <paramref name="root"/> (at any depth, inactive ones included).</summary>
-    public static SceneObject? Under(SceneObject root, string name) =>
-        root.SelfAndDescendants().FirstOrDefault(o => o.IsAlive && o.Name == name && o != root);
-
     public bool IsShown(string name) => All(name).Any(o => o.ActiveInHierarchy);
 
     /// <summary>Pixel centre of a widget's last laid-out screen rectangle (origin top-left).</summary>

@@ -22,6 +22,7 @@ internal sealed class CockpitScene
         ui.Button(canvas, "Hidden", "HIDDEN", null, UiRect.At(TextAnchor.UpperLeft, 400, -40, 200, 60)).SceneObject.SetActive(false);
         ui.Button(canvas, "Disabled", "OFF", null, UiRect.At(TextAnchor.UpperLeft, 400, -140, 200, 60)).Interactable = false;
         ui.Button(canvas, "Covered", "UNDER", () => Clicks += 100, UiRect.At(TextAnchor.UpperLeft, 400, -240, 200, 60));
+        Slider = ui.Slider(canvas, "Slider", 0, 1, 0, UiRect.At(TextAnchor.UpperLeft, 40, -340, 400, 40));
         ui.Image(canvas, "Cover", UiRect.At(TextAnchor.UpperLeft, 380, -220, 260, 120), Platform.Mathematics.Color.Black);
         Cockpit = new Cockpit(Host);
         Host.StepFrames(2);
@@ -32,6 +33,7 @@ internal sealed class CockpitScene
     public Button Go { get; }
     public InputField Field { get; }
     public Dropdown Choice { get; }
+    public Slider Slider { get; }
     public int Clicks { get; private set; }
 
     /// <summary>Flies a plan to its end (or failure) within <paramref name="seconds"/> of game time.</summary>

@@ -29,6 +29,22 @@ public sealed class CockpitTests
         Assert.Equal(["Go", "the click", "the number", "the third option", "back up to the first"], flight.Trail.Select(t => t.What));
     }
 
+    [Fact]
+    public void A_drag_moves_a_control_that_follows_the_pointer()
+    {
+        var s = new CockpitScene();
+        var rect = Platform.UI.RectTransform.Of(s.Slider.SceneObject).ScreenRect;
+        var y = rect.Y + rect.Height / 2;
+        IEnumerable<PilotStep> Plan()
+        {
+            s.Cockpit.Hands.Drag(new System.Numerics.Vector2(rect.X + 2, y), new System.Numerics.Vector2(rect.X + rect.Width * 0.75f, y));
+            yield return new PilotStep.Until("the slider moved", () => s.Slider.Value > 0.6f, 2);
+        }
+        var flight = s.Fly(Plan());
+        Assert.Null(flight.Failure);
+        Assert.InRange(s.Slider.Value, 0.65f, 0.85f);
+    }
+
     [Theory]
     [InlineData("Go", true)]
     [InlineData("Field", true)]
