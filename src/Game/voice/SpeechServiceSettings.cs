@@ -61,7 +61,7 @@ public sealed class SpeechServiceSettings
         }
         if (!Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) || !IsAllowed(uri))
         {
-            host.Log.Error($"Speech service refused: \"{UrlMember}\" must be an https address (or http on loopback); the token is not sent.");
+            host.Log.Error($"Speech service refused: \"{UrlMember}\" must be an https address (or http on loopback) without user, query or fragment; the token is not sent.");
             return null;
         }
         if (token is null)
