@@ -8,7 +8,7 @@ namespace ObservedFire.Game.Scenes;
 
 /// <summary>
 /// The mission's display along the top edge (above the radio boxes): time left and rounds left on the left,
-/// the sound switch and the exit button on the right; the battlefield's ambience and the mission's score keeper.
+/// the briefing button, the sound switch and the exit button on the right; the battlefield's ambience and the mission's score keeper.
 /// </summary>
 public static class HudBuilder
 {
@@ -32,6 +32,8 @@ public static class HudBuilder
         var leave = exit.SceneObject.AddComponent<ExitMissionButton>();
         exit.OnClick.AddListener(leave.Action);
         SoundSwitch(kit, hud);
+        BriefingPanelBuilder.Build(kit, canvas, hud, parts.Mission,
+            UiRect.At(TextAnchor.UpperRight, -Margin - 276 - 256, -Margin, 240, BarHeight));
 
         new SceneObject(scene, "Level Manager").AddComponent<LevelManager>(l =>
             l.backgroundSound = scene.Host.Resources.Load<AudioClip>(AmbienceSound));
