@@ -50,7 +50,7 @@ public static class EndMissionScene
         kit.Text(badge.SceneObject, "Text", "game_screen_ui_new_high_score", UiRect.Inset(8), 26, TextAnchor.MiddleCenter, FontStyle.Bold)
             .Color = Color.FromHex("#1A1D15");
 
-        var buttons = ui.Row(screen, "Buttons Panel", UiRect.At(TextAnchor.LowerCenter, 0, 30, 900, 100), 30);
+        var buttons = ui.Row(screen, "Buttons Panel", UiRect.At(TextAnchor.LowerCenter, 0, 30, 1140, 100), 24);
         buttons.AddComponent<CanvasGroup>();
         buttons.GetComponent<LayoutGroup>()!.ChildAlignment = TextAnchor.MiddleCenter;
         var options = new SceneObject(scene, "End Mission Options").AddComponent<EndMissionOptions>();
