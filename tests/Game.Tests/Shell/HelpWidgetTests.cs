@@ -1,0 +1,82 @@
+using System.Numerics;
+using ObservedFire.Game.Mission;
+using ObservedFire.Game.Shell;
+using ObservedFire.Platform.Core;
+using ObservedFire.Platform.Net;
+using ObservedFire.Platform.UI;
+
+namespace ObservedFire.Game.Tests.Shell;
+
+public class HelpWidgetTests
+{
+    private sealed class RecordingLauncher : IBrowserLauncher
+    {
+        public readonly List<string> Opened = new();
+        public bool Launch(Uri url) { Opened.Add(url.ToString()); return true; }
+    }
+
+    [Theory]
+    [InlineData(true, 80f)]
+    [InlineData(false, 0f)]
+    public void The_arrow_stands_80_high_over_the_target_unless_switched_off(bool show, float height)
+    {
+        var host = GameTestHost.Create();
+        GameManager.instance.currentMissionData = new MissionData { targetXcoordLocation = 1200, targetYCoordLocation = -340 };
+        var arrow = ShellWidgets.TargetArrow(host.Scenes.ActiveScene!, show);
+        host.StepFrames(1);
+
+        Assert.Same(arrow.SceneObject, host.Find.Object(HelperArrow.ObjectName));
+        Assert.Equal(show ? new Vector3(1200, height, -340) : Vector3.Zero, arrow.Transform.Position);
+    }
+
+    [Fact]
+    public void The_overlay_starts_black_fades_by_frame_time_and_hides_for_good()
+    {
+        var host = GameTestHost.Create(frameTime: 0.1f);
+        var fade = ShellWidgets.FadeOverlay(host.Scenes.ActiveScene!, 1f);
+        host.StepFrames(1);
+        Assert.True(fade.SceneObject.ActiveSelf);
+        Assert.Equal(0f, fade.fadePanel!.Color.R);
+
+        host.StepFrames(3);
+        Assert.InRange(fade.fadePanel.Color.A, 0.55f, 0.85f);
+        Assert.True(fade.fadePanel.Color.A < 1f);
+
+        host.StepFrames(10);
+        Assert.False(fade.SceneObject.ActiveSelf);
+        host.StepFrames(5);
+        Assert.False(fade.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_help_panel_hides_the_joystick_layer_while_open_and_opens_the_tutorial_page_of_the_site()
+    {
+        var host = GameTestHost.Create();
+        var launcher = new RecordingLauncher();
+        host.Services.Set<IBrowserLauncher>(launcher);
+        var scene = host.Scenes.ActiveScene!;
+        var ui = new UiBuilder(host);
+        var joystickCanvas = ui.Canvas(scene, "Joystick Canvas");
+        var joystick = ui.Element(joystickCanvas, "Joystick");
+        var panel = ShellWidgets.Help(scene, joystick, "How to play");
+        host.StepFrames(1);
+        Assert.False(panel.SceneObject.ActiveSelf);
+
+        host.Find.Object("Help Button", true)!.GetComponent<Button>()!.Press();
+        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.False(joystickCanvas.GetComponent<Canvas>()!.Enabled);
+        var play = host.Find.Object("Play Button", true)!.GetComponent<Button>()!;
+        Assert.False(play.Interactable);
+
+        host.Find.Object("Tutorials Button", true)!.GetComponent<Button>()!.Press();
+        host.Find.Object("Close Help Button", true)!.GetComponent<Button>()!.Press();
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.True(joystickCanvas.GetComponent<Canvas>()!.Enabled);
+
+        File.WriteAllText(host.Folders.DataPath(SiteSettings.FileName), "{\"siteUrl\":\"https://training.example.org/\"}");
+        new SceneObject(scene, "Help").AddComponent<HelpBtn>().GoToTutorials();
+
+        Assert.Equal([SiteSettings.DefaultSiteUrl + HelpPanel.TutorialsPage,
+            "https://training.example.org/tutorials/?utm_source=app_ig"], launcher.Opened);
+    }
+}
