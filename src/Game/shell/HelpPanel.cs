@@ -2,7 +2,10 @@ using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Shell;
 
-/// <summary>The help panel on its object: opening it hides the joystick's drawing layer, closing it shows it again.</summary>
+/// <summary>
+/// The help panel on its object: while it is open the joystick's drawing layer is off. That layer is the joystick's own
+/// canvas; a joystick drawn on a shared canvas is hidden and made unclickable through a canvas group instead.
+/// </summary>
 public sealed class HelpPanel : Component
 {
     public const string TutorialsPage = "/tutorials/?utm_source=app_ig";
@@ -14,22 +17,30 @@ public sealed class HelpPanel : Component
 
     private void TakeJoystickCanvas()
     {
-        if (!joyStickCanvas.Exists() && JoystickController.Exists())
-            joyStickCanvas = JoystickController.GetComponent<Canvas>() ?? JoystickController.GetComponentInParent<Canvas>();
+        if (!joyStickCanvas.Exists() && JoystickController.Exists()) joyStickCanvas = JoystickController.GetComponent<Canvas>();
     }
 
     public void openHelpPanel()
     {
         SceneObject.SetActive(true);
-        TakeJoystickCanvas();
-        if (joyStickCanvas.Exists()) joyStickCanvas.Enabled = false;
+        ShowJoystick(false);
     }
 
     public void hideHelpPanel()
     {
         SceneObject.SetActive(false);
+        ShowJoystick(true);
+    }
+
+    private void ShowJoystick(bool show)
+    {
         TakeJoystickCanvas();
-        if (joyStickCanvas.Exists()) joyStickCanvas.Enabled = true;
+        if (joyStickCanvas.Exists()) { joyStickCanvas.Enabled = show; return; }
+        if (!JoystickController.Exists()) return;
+        var group = JoystickController.GetComponent<CanvasGroup>() ?? JoystickController.AddComponent<CanvasGroup>();
+        group.Alpha = show ? 1 : 0;
+        group.Interactable = show;
+        group.BlocksRaycasts = show;
     }
 
     public void GoToTutorials() => OpenTutorials(Host);

@@ -34,8 +34,9 @@ public static class ShellWidgets
     /// <summary>
     /// A "?" button at the lower left that opens the help panel: help text, the tutorial page button, a close button
     /// and the tutorial video bar, whose controls are disabled since the engine plays no video.
+    /// <paramref name="buttonRect"/> places the "?" button (default: the lower left corner).
     /// </summary>
-    public static HelpPanel Help(Scene scene, SceneObject? joystick = null, string helpText = "")
+    public static HelpPanel Help(Scene scene, SceneObject? joystick = null, string helpText = "", UiRect? buttonRect = null)
     {
         var ui = new UiBuilder(scene.Host);
         var canvas = ui.Canvas(scene, "Help Canvas", HelpSortOrder);
@@ -54,7 +55,7 @@ public static class ShellWidgets
             UiRect.At(TextAnchor.LowerLeft, 40, 20, 300, 64));
         ui.Button(panelObject, "Close Help Button", "CLOSE", panel.hideHelpPanel,
             UiRect.At(TextAnchor.LowerRight, -40, 20, 300, 64));
-        ui.Button(canvas, "Help Button", "?", panel.openHelpPanel, UiRect.At(TextAnchor.LowerLeft, 16, 16, 64, 64));
+        ui.Button(canvas, "Help Button", "?", panel.openHelpPanel, buttonRect ?? UiRect.At(TextAnchor.LowerLeft, 16, 16, 64, 64));
         panelObject.SetActive(false);
         return panel;
     }

@@ -57,8 +57,7 @@ public class HelpWidgetTests
         var scene = host.Scenes.ActiveScene!;
         var ui = new UiBuilder(host);
         var joystickCanvas = ui.Canvas(scene, "Joystick Canvas");
-        var joystick = ui.Element(joystickCanvas, "Joystick");
-        var panel = ShellWidgets.Help(scene, joystick, "How to play");
+        var panel = ShellWidgets.Help(scene, joystickCanvas, "How to play");
         host.StepFrames(1);
         Assert.False(panel.SceneObject.ActiveSelf);
 
@@ -78,5 +77,24 @@ public class HelpWidgetTests
 
         Assert.Equal([SiteSettings.DefaultSiteUrl + HelpPanel.TutorialsPage,
             "https://training.example.org/tutorials/?utm_source=app_ig"], launcher.Opened);
+    }
+
+    [Fact]
+    public void A_joystick_on_a_shared_canvas_is_hidden_and_unclickable_while_help_is_open_and_the_canvas_stays_on()
+    {
+        var host = GameTestHost.Create();
+        var scene = host.Scenes.ActiveScene!;
+        var ui = new UiBuilder(host);
+        var shared = ui.Canvas(scene, "Canvas");
+        var joystick = ui.Image(shared, "Joystick", UiRect.At(TextAnchor.LowerLeft, 60, 60, 220, 220)).SceneObject;
+        var panel = ShellWidgets.Help(scene, joystick);
+        host.StepFrames(1);
+
+        panel.openHelpPanel();
+        var group = joystick.GetComponent<CanvasGroup>()!;
+        Assert.Equal((0f, false, false), (group.Alpha, group.Interactable, group.BlocksRaycasts));
+        Assert.True(shared.GetComponent<Canvas>()!.Enabled);
+        panel.hideHelpPanel();
+        Assert.Equal((1f, true, true), (group.Alpha, group.Interactable, group.BlocksRaycasts));
     }
 }
