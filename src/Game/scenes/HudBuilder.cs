@@ -32,6 +32,9 @@ public static class HudBuilder
         var leave = exit.SceneObject.AddComponent<ExitMissionButton>();
         exit.OnClick.AddListener(leave.Action);
         SoundSwitch(kit, hud);
+        ShellWidgets.TargetArrow(scene);
+        ShellWidgets.Help(scene, scene.Host.Find.ObjectOfType<Camera.OnScreenJoystick>(true)?.SceneObject, "", UiRect.At(TextAnchor.UpperLeft, Margin + 500, -Margin, BarHeight, BarHeight));
+        ShellWidgets.FadeOverlay(scene);
 
         new SceneObject(scene, "Level Manager").AddComponent<LevelManager>(l =>
             l.backgroundSound = scene.Host.Resources.Load<AudioClip>(AmbienceSound));
