@@ -33,7 +33,7 @@ public static class HudBuilder
         exit.OnClick.AddListener(leave.Action);
         SoundSwitch(kit, hud);
         ShellWidgets.TargetArrow(scene);
-        ShellWidgets.Help(scene, scene.Host.Find.ObjectOfType<Camera.OnScreenJoystick>(true)?.SceneObject, "", UiRect.At(TextAnchor.UpperLeft, Margin + 500, -Margin, BarHeight, BarHeight));
+        ShellWidgets.Help(scene, scene.Host.Find.ObjectOfType<Camera.OnScreenJoystick>(true)?.SceneObject, ShellWidgets.DefaultHelpText, UiRect.At(TextAnchor.UpperLeft, Margin + 500, -Margin, BarHeight, BarHeight));
         ShellWidgets.FadeOverlay(scene);
 
         new SceneObject(scene, "Level Manager").AddComponent<LevelManager>(l =>

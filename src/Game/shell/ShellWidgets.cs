@@ -9,6 +9,10 @@ namespace ObservedFire.Game.Shell;
 public static class ShellWidgets
 {
     public const int FadeSortOrder = 1000, HelpSortOrder = 40;
+    public const string DefaultHelpText =
+        "Find the target with the laser range finder (LRF), then call for fire: choose the warning order, send the "
+        + "target's location and description, adjust the rounds onto the target and report the damage.\n\n"
+        + "TUTORIALS opens the step-by-step tutorials on the web site.";
     public const string VideoUnavailable = "Tutorial video: playback is not available in this version";
 
     /// <summary>A black full-screen overlay fading out over <paramref name="seconds"/>; it lets clicks through.</summary>
@@ -36,12 +40,15 @@ public static class ShellWidgets
     /// and the tutorial video bar, whose controls are disabled since the engine plays no video.
     /// <paramref name="buttonRect"/> places the "?" button (default: the lower left corner).
     /// </summary>
-    public static HelpPanel Help(Scene scene, SceneObject? joystick = null, string helpText = "", UiRect? buttonRect = null)
+    public static HelpPanel Help(Scene scene, SceneObject? joystick = null, string helpText = DefaultHelpText, UiRect? buttonRect = null)
     {
         var ui = new UiBuilder(scene.Host);
         var canvas = ui.Canvas(scene, "Help Canvas", HelpSortOrder);
-        var panelObject = ui.Panel(canvas, "Help Panel", UiRect.Sized(900, 600));
-        var panel = panelObject.AddComponent<HelpPanel>(p => p.JoystickController = joystick);
+        var cover = ui.Element(canvas, "Help Panel");
+        ui.Backdrop(cover);
+        var panelObject = ui.Panel(cover, "Help Box", UiRect.Sized(900, 600));
+        panelObject.GetComponent<Image>()!.Color = ui.Theme.PanelColor.WithAlpha(1);
+        var panel = cover.AddComponent<HelpPanel>(p => p.JoystickController = joystick);
         ui.Title(panelObject, "Help Title", "HELP", UiRect.At(TextAnchor.UpperCenter, 0, -20, 800, 60));
         ui.Label(panelObject, "Help Text", helpText, UiRect.Fill(40, 200, 40, 90), 0, TextAnchor.UpperLeft);
 
@@ -56,7 +63,7 @@ public static class ShellWidgets
         ui.Button(panelObject, "Close Help Button", "CLOSE", panel.hideHelpPanel,
             UiRect.At(TextAnchor.LowerRight, -40, 20, 300, 64));
         ui.Button(canvas, "Help Button", "?", panel.openHelpPanel, buttonRect ?? UiRect.At(TextAnchor.LowerLeft, 16, 16, 64, 64));
-        panelObject.SetActive(false);
+        cover.SetActive(false);
         return panel;
     }
 }
