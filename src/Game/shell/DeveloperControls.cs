@@ -48,6 +48,8 @@ public static class DeveloperControls
         var button = ui.Button(canvas, name, "", null, UiRect.At(corner, 0, 0, ButtonSize, ButtonSize));
         foreach (var graphic in button.SceneObject.GetComponentsInChildren<Graphic>(true))
             graphic.Color = Color.Clear;
+        foreach (var image in button.SceneObject.GetComponentsInChildren<Image>(true))
+            image.OutlineWidth = 0;
         return button.SceneObject;
     }
 }
