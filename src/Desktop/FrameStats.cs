@@ -11,6 +11,8 @@ internal sealed class FrameStats
 
     private double _frameSum, _workSum, _workMax;
     private long _frames;
+    private readonly List<float> _frameTimes = [];
+    private readonly List<float> _workTimes = [];
 
     public void Add(double frameSeconds, double workSeconds)
     {
@@ -19,13 +21,30 @@ internal sealed class FrameStats
         _frameSum += frameSeconds;
         _workSum += workSeconds;
         _workMax = Math.Max(_workMax, workSeconds);
+        _frameTimes.Add((float)frameSeconds);
+        _workTimes.Add((float)workSeconds);
     }
 
     public long Frames => _frames;
     public double MeanFrameMs => _frames == 0 ? 0 : _frameSum / _frames * 1000;
     public double MeanWorkMs => _frames == 0 ? 0 : _workSum / _frames * 1000;
     public double MaxWorkMs => _workMax * 1000;
+    public double MedianFrameMs => Percentile(_frameTimes, 0.5) * 1000;
+    public double P99FrameMs => Percentile(_frameTimes, 0.99) * 1000;
+    public double MedianWorkMs => Percentile(_workTimes, 0.5) * 1000;
+    public double P99WorkMs => Percentile(_workTimes, 0.99) * 1000;
+
+    /// <summary>Nearest-rank percentile (0 when empty).</summary>
+    private static double Percentile(List<float> values, double p)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        var rank = (int)Math.Ceiling(p * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
 
     public override string ToString() =>
-        $"{Frames} frames, mean frame {MeanFrameMs:F1} ms, mean work {MeanWorkMs:F1} ms, worst work {MaxWorkMs:F1} ms";
+        $"{Frames} frames, frame mean {MeanFrameMs:F1} / median {MedianFrameMs:F1} / p99 {P99FrameMs:F1} ms, " +
+        $"work mean {MeanWorkMs:F1} / median {MedianWorkMs:F1} / p99 {P99WorkMs:F1} / worst {MaxWorkMs:F1} ms";
 }

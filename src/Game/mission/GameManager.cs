@@ -58,6 +58,15 @@ public sealed class GameManager : Component
         touchControls = PlayerPrefsManager.GetTouchControlsPref();
         vibrationPrefs = PlayerPrefsManager.GetVibrationPrefs();
         audioRatelPrefs = PlayerPrefsManager.GetRatelMode();
+        // In the window, a machine without a sound device would speak every transmission into silence:
+        // start with the sound off so the radio shows as text (the toggle still turns it on).
+        var mixer = AudioMixer.For(Host);
+        if (Host.Services.Get<LaunchOptions>() is not null && !mixer.Output.IsDeviceReady)
+        {
+            soundOn = false;
+            mixer.MasterVolume = 0f;
+            Log.Info("No sound device: radio traffic is shown as text.");
+        }
     }
 
     protected override void Update() => timeSinceLastAdjustment += Time.DeltaTime;

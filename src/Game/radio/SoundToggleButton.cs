@@ -1,11 +1,12 @@
 using ObservedFire.Game.Mission;
+using ObservedFire.Platform.Input;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Radio;
 
 /// <summary>
-/// The master sound switch on a button: a press flips the sound through the audio manager, then the button shows the state,
-/// as the picture <see cref="spriteOn"/>/<see cref="spriteOff"/> when set, and in its label as <see cref="textOn"/>/<see cref="textOff"/>.
+/// The master sound switch on a button: a press (or M while no field has the keyboard) flips the sound through the audio
+/// manager, then the button shows the state, as the picture <see cref="spriteOn"/>/<see cref="spriteOff"/> when set, and in its label as <see cref="textOn"/>/<see cref="textOff"/>.
 /// </summary>
 public sealed class SoundToggleButton : Component
 {
@@ -23,6 +24,11 @@ public sealed class SoundToggleButton : Component
     }
 
     protected override void Start() => UpdateSprite();
+
+    protected override void Update()
+    {
+        if (!Input.KeyboardCaptured && Input.GetKeyDown(Key.M)) Toggle();
+    }
 
     public void Toggle()
     {

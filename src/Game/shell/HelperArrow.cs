@@ -3,7 +3,10 @@ using ObservedFire.Game.Mission;
 
 namespace ObservedFire.Game.Shell;
 
-/// <summary>An arrow over the current mission's target, at height 80. The range finder finds it by its name and hides it.</summary>
+/// <summary>
+/// The arrow over the target area: on its first frame, when <see cref="showArrow"/> is set, it moves to
+/// (targetXcoordLocation, <see cref="Height"/>, targetYCoordLocation) of the current mission. The range finder hides it.
+/// </summary>
 public sealed class HelperArrow : Component
 {
     public const string ObjectName = "HelperArrow";
@@ -13,9 +16,7 @@ public sealed class HelperArrow : Component
 
     protected override void Start()
     {
-        if (!showArrow) return;
-        var data = GameManager.instance.currentMissionData;
-        if (data is null) { Log.Warning("HelperArrow: no current mission; the arrow stays where it is."); return; }
-        Transform.Position = new Vector3(data.targetXcoordLocation, Height, data.targetYCoordLocation);
+        if (!showArrow || GameManager.instance.currentMissionData is not { } mission) return;
+        Transform.Position = new Vector3(mission.targetXcoordLocation, Height, mission.targetYCoordLocation);
     }
 }

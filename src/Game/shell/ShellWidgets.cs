@@ -1,11 +1,9 @@
-using System.Numerics;
-using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.UI;
 using Color = ObservedFire.Platform.Mathematics.Color;
 
 namespace ObservedFire.Game.Shell;
 
-/// <summary>Builders for the shared interface widgets: the fade-in overlay, the target arrow and the help panel.</summary>
+/// <summary>Builders for the shared interface widgets: the fade-in overlay and the help panel.</summary>
 public static class ShellWidgets
 {
     public const int FadeSortOrder = 1000, HelpSortOrder = 40;
@@ -23,16 +21,6 @@ public static class ShellWidgets
         var image = ui.Image(canvas, "Fade Image", UiRect.Fill(), Color.Black);
         image.RaycastTarget = false;
         return image.SceneObject.AddComponent<FadeImage>(f => f.fadeInTime = seconds);
-    }
-
-    /// <summary>The red cone "HelperArrow", point down, over the current mission's target.</summary>
-    public static HelperArrow TargetArrow(Scene scene, bool show = true)
-    {
-        var arrow = new SceneObject(scene, HelperArrow.ObjectName);
-        var cone = new SceneObject("Cone", arrow);
-        cone.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        cone.AddComponent<MeshRenderer>(r => { r.Mesh = MeshPrimitives.Cone(4, 10); r.Color = Color.Red; r.Emission = new Color(0.4f, 0, 0); });
-        return arrow.AddComponent<HelperArrow>(a => a.showArrow = show);
     }
 
     /// <summary>

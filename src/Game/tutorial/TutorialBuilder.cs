@@ -5,7 +5,7 @@ using ObservedFire.Platform.UI;
 namespace ObservedFire.Game.Tutorial;
 
 /// <summary>
-/// The tutorial of mission 1: a tip layer above the mission's interface with the touch mask and the tip style, the two
+/// The tutorial of mission 1: the helper arrow over the target area, a tip layer above the mission's interface with the touch mask and the tip style, the two
 /// anchors of its own ("swipeLoc" in the view, "MessageLocation" over the procedure panels) and the manager. The other
 /// anchors ("LRFButton", "ZoomButtons", "LaserButton", "GridText", "DirectionText") are found by name on the first tip.
 /// </summary>
@@ -15,8 +15,13 @@ public static class TutorialBuilder
     public const int LayerSortOrder = 50;
 
     /// <summary>Builds the tutorial when the mission is the tutorial mission; null otherwise.</summary>
-    public static TutorialManager? Build(Scene scene, MissionSceneParts parts) =>
-        parts.Mission.levelNumber == TutorialLevel ? BuildTutorial(scene) : null;
+    public static TutorialManager? Build(Scene scene, MissionSceneParts parts)
+    {
+        if (parts.Mission.levelNumber != TutorialLevel) return null;
+        // The first tip points the player at it.
+        HelperArrowBuilder.Build(scene);
+        return BuildTutorial(scene);
+    }
 
     public static TutorialManager BuildTutorial(Scene scene)
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Shell;
 using ObservedFire.Platform.Core;
@@ -13,20 +12,6 @@ public class HelpWidgetTests
     {
         public readonly List<string> Opened = new();
         public bool Launch(Uri url) { Opened.Add(url.ToString()); return true; }
-    }
-
-    [Theory]
-    [InlineData(true, 80f)]
-    [InlineData(false, 0f)]
-    public void The_arrow_stands_80_high_over_the_target_unless_switched_off(bool show, float height)
-    {
-        var host = GameTestHost.Create();
-        GameManager.instance.currentMissionData = new MissionData { targetXcoordLocation = 1200, targetYCoordLocation = -340 };
-        var arrow = ShellWidgets.TargetArrow(host.Scenes.ActiveScene!, show);
-        host.StepFrames(1);
-
-        Assert.Same(arrow.SceneObject, host.Find.Object(HelperArrow.ObjectName));
-        Assert.Equal(show ? new Vector3(1200, height, -340) : Vector3.Zero, arrow.Transform.Position);
     }
 
     [Fact]

@@ -1,0 +1,43 @@
+using ObservedFire.Game.Mission;
+using ObservedFire.Game.Shell;
+using ObservedFire.Platform.UI;
+
+namespace ObservedFire.Game.Scenes;
+
+/// <summary>
+/// The in-mission briefing: a BRIEFING button on the HUD and, hidden until it is pressed, a panel below the HUD with the
+/// mission's situation, mission and objective as the menu's briefing showed them.
+/// </summary>
+public static class BriefingPanelBuilder
+{
+    public const float Width = 900, Height = 470;
+
+    public static BriefingPanel Build(UiBuilder ui, SceneObject canvas, SceneObject hud, MissionData mission, UiRect buttonRect)
+    {
+        var panel = MenuKit.Opaque(ui.Panel(canvas, "Briefing Panel",
+            UiRect.At(TextAnchor.UpperCenter, 0, -(HudBuilder.BarHeight + 2 * HudBuilder.Margin), Width, Height)));
+        Section(ui, panel, "Situation", "game_screen_ui_situation", mission.situation, 20);
+        Section(ui, panel, "Mission", "game_screen_ui_mission", mission.mission, 150);
+        Section(ui, panel, "Objective", "game_screen_ui_objective", mission.objective, 280);
+
+        var toggle = hud.AddComponent<BriefingPanel>(b => b.panel = panel);
+        ui.Button(panel, "Close Button", UiText.Get("game_screen_ui_close"), toggle.Close,
+            UiRect.At(TextAnchor.LowerRight, -20, 16, 200, 56));
+        ui.Button(hud, "Briefing Button", UiText.Get("game_screen_ui_briefing"), toggle.Toggle, buttonRect);
+        panel.SetActive(false);
+        return toggle;
+    }
+
+    /// <summary>A heading by key and, below it, the text of <paramref name="textKey"/>, from <paramref name="top"/> down.</summary>
+    private static void Section(UiBuilder ui, SceneObject panel, string name, string headingKey, string textKey, float top)
+    {
+        ui.Label(panel, name + " Heading", UiText.Get(headingKey), UiRect.At(TextAnchor.UpperLeft, 28, -top, Width - 56, 34), 24,
+            TextAnchor.MiddleLeft, FontStyle.Bold).Color = MenuKit.Amber;
+        var text = ui.Label(panel, name, UiText.Upper(UiText.Get(textKey)), UiRect.At(TextAnchor.UpperLeft, 28, -top - 38, Width - 56, 84),
+            22, TextAnchor.UpperLeft);
+        text.Wrap = true;
+        text.BestFit = true;
+        text.MinSize = 14;
+        text.MaxSize = 22;
+    }
+}
