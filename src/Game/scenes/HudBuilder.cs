@@ -34,6 +34,8 @@ public static class HudBuilder
         SoundSwitch(kit, hud);
         BriefingPanelBuilder.Build(kit, canvas, hud, parts.Mission,
             UiRect.At(TextAnchor.UpperRight, -Margin - 276 - 256, -Margin, 240, BarHeight));
+        ShellWidgets.Help(scene, scene.Host.Find.ObjectOfType<Camera.OnScreenJoystick>(true)?.SceneObject, ShellWidgets.DefaultHelpText, UiRect.At(TextAnchor.UpperLeft, Margin + 500, -Margin, BarHeight, BarHeight));
+        ShellWidgets.FadeOverlay(scene);
 
         new SceneObject(scene, "Level Manager").AddComponent<LevelManager>(l =>
             l.backgroundSound = scene.Host.Resources.Load<AudioClip>(AmbienceSound));

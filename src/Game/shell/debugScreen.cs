@@ -1,0 +1,7 @@
+namespace ObservedFire.Game.Shell;
+
+/// <summary>Keeps its object (the debug console) alive across scene loads.</summary>
+public sealed class debugScreen : Component
+{
+    protected override void Start() => SceneObject.DontDestroyOnLoad();
+}

@@ -1,0 +1,22 @@
+using ObservedFire.Game.Scoring;
+
+namespace ObservedFire.Game.Shell;
+
+/// <summary>A hidden press counter: every <see cref="targetNumberOfPresses"/>th press unlocks every standard mission (in memory).</summary>
+public sealed class unlockAllLevels : Component
+{
+    public int targetNumberOfPresses = 15;
+    public int buttonPressCount;
+
+    protected override void Start() => buttonPressCount = targetNumberOfPresses;
+
+    protected override void Update()
+    {
+        if (buttonPressCount != 0) return;
+        var master = LevelMaster.instance;
+        master.UpdateLevelUnlocked(master.tarvoMissions.Length + 1);
+        buttonPressCount = targetNumberOfPresses;
+    }
+
+    public void SecretButtonPressed() => buttonPressCount--;
+}
