@@ -11,7 +11,6 @@ public sealed class SoldierPose : Component
 {
     public const string LegsName = "Legs";
     public const string UpperName = "Upper";
-    public const string WalkingPoseTypeName = "PersonPose";
     private const float HipHeight = 0.9f;
 
     private Animator? _anim;
@@ -23,7 +22,8 @@ public sealed class SoldierPose : Component
         _anim = GetComponent<Animator>();
         _legs = Transform.Find(LegsName);
         _upper = Transform.Find(UpperName);
-        if (SceneObject.GetComponents<Component>().Any(c => c.GetType().Name == WalkingPoseTypeName)) Enabled = false;
+        // A walking person is posed by its PersonPose, which also crouches.
+        if (GetComponent<PersonPose>() is not null) Enabled = false;
     }
 
     protected override void LateUpdate()
