@@ -1,3 +1,4 @@
+using ObservedFire.Game.Localization;
 using ObservedFire.Platform.UI;
 using Color = ObservedFire.Platform.Mathematics.Color;
 
@@ -37,21 +38,31 @@ public static class ShellWidgets
         var panelObject = ui.Panel(cover, "Help Box", UiRect.Sized(900, 600));
         panelObject.GetComponent<Image>()!.Color = ui.Theme.PanelColor.WithAlpha(1);
         var panel = cover.AddComponent<HelpPanel>(p => p.JoystickController = joystick);
-        ui.Title(panelObject, "Help Title", "HELP", UiRect.At(TextAnchor.UpperCenter, 0, -20, 800, 60));
-        ui.Label(panelObject, "Help Text", helpText, UiRect.Fill(40, 200, 40, 90), 0, TextAnchor.UpperLeft);
+        Keyed(ui.Title(panelObject, "Help Title", "HELP", UiRect.At(TextAnchor.UpperCenter, 0, -20, 800, 60)), "game_screen_ui_help_title");
+        var body = ui.Label(panelObject, "Help Text", helpText, UiRect.Fill(40, 200, 40, 90), 0, TextAnchor.UpperLeft);
+        if (helpText == DefaultHelpText) Keyed(body, "game_screen_ui_help_text");
 
         var bar = ui.Element(panelObject, "Video Bar", UiRect.At(TextAnchor.LowerCenter, 0, 110, 820, 70));
         var play = ui.Button(bar, "Play Button", "PLAY", null, UiRect.At(TextAnchor.MiddleLeft, 0, 0, 120, 50));
         play.Interactable = false;
+        Keyed(play, "game_screen_ui_help_video");
         ui.Image(bar, "Progress", UiRect.Fill(140, 25, 0, 25), new Color(0.3f, 0.3f, 0.3f)).RaycastTarget = false;
-        ui.Label(bar, "Video Unavailable", VideoUnavailable, UiRect.At(TextAnchor.UpperCenter, 70, 20, 680, 24), 18);
+        Keyed(ui.Label(bar, "Video Unavailable", VideoUnavailable, UiRect.At(TextAnchor.UpperCenter, 70, 20, 680, 24), 18),
+            "game_screen_ui_help_video_unavailable");
 
-        ui.Button(panelObject, "Tutorials Button", "TUTORIALS", panel.GoToTutorials,
-            UiRect.At(TextAnchor.LowerLeft, 40, 20, 300, 64));
-        ui.Button(panelObject, "Close Help Button", "CLOSE", panel.hideHelpPanel,
-            UiRect.At(TextAnchor.LowerRight, -40, 20, 300, 64));
+        Keyed(ui.Button(panelObject, "Tutorials Button", "TUTORIALS", panel.GoToTutorials,
+            UiRect.At(TextAnchor.LowerLeft, 40, 20, 300, 64)), "game_screen_ui_video_tutorials");
+        Keyed(ui.Button(panelObject, "Close Help Button", "CLOSE", panel.hideHelpPanel,
+            UiRect.At(TextAnchor.LowerRight, -40, 20, 300, 64)), "game_screen_ui_close");
         ui.Button(canvas, "Help Button", "?", panel.openHelpPanel, buttonRect ?? UiRect.At(TextAnchor.LowerLeft, 16, 16, 64, 64));
         cover.SetActive(false);
         return panel;
+    }
+
+    /// <summary>Lets the text (or the button's caption) follow the language by its key.</summary>
+    private static void Keyed(Component widget, string key)
+    {
+        var text = widget as Text ?? widget.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
+        text?.SceneObject.AddComponent<LocalizedText>(l => l.key = key);
     }
 }
