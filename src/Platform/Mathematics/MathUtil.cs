@@ -70,4 +70,30 @@ public static class MathUtil
         if (denom < 1e-15f) return 0;
         return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / denom, -1f, 1f)) * Rad2Deg;
     }
+
+    /// <summary>
+    /// Plan distance from <paramref name="p"/> to a polyline, with the segment holding the nearest point and the
+    /// fraction along it; <see cref="float.MaxValue"/> (segment −1) for fewer than two points.
+    /// </summary>
+    public static float NearestOnPolyline(IReadOnlyList<Vector2> points, Vector2 p, out int segment, out float t)
+    {
+        var best = float.MaxValue;
+        segment = -1;
+        t = 0;
+        for (var i = 0; i + 1 < points.Count; i++)
+        {
+            var a = points[i];
+            var ab = points[i + 1] - a;
+            var len2 = ab.LengthSquared();
+            var f = len2 > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0, 1) : 0;
+            var d = Vector2.Distance(p, a + ab * f);
+            if (d < best)
+            {
+                best = d;
+                segment = i;
+                t = f;
+            }
+        }
+        return best;
+    }
 }

@@ -1,3 +1,4 @@
+using ObservedFire.Platform.Mathematics;
 using System.Numerics;
 
 namespace ObservedFire.Platform.Terrain;
@@ -87,21 +88,8 @@ public static class TerrainGenerator
 
     private static bool NearestOnPath(IReadOnlyList<Vector2> pts, float[] levels, Vector2 pos, out float distance, out float level)
     {
-        distance = float.MaxValue;
-        level = 0;
-        for (var i = 0; i + 1 < pts.Count; i++)
-        {
-            var a = pts[i];
-            var ab = pts[i + 1] - a;
-            var len2 = ab.LengthSquared();
-            var t = len2 > 0 ? Math.Clamp(Vector2.Dot(pos - a, ab) / len2, 0, 1) : 0;
-            var d = Vector2.Distance(pos, a + ab * t);
-            if (d < distance)
-            {
-                distance = d;
-                level = levels[i] + (levels[i + 1] - levels[i]) * t;
-            }
-        }
-        return distance < float.MaxValue;
+        distance = MathUtil.NearestOnPolyline(pts, pos, out var i, out var t);
+        level = i < 0 ? 0 : levels[i] + (levels[i + 1] - levels[i]) * t;
+        return i >= 0;
     }
 }

@@ -1,3 +1,4 @@
+using ObservedFire.Platform.Mathematics;
 using System.Numerics;
 
 namespace ObservedFire.Game.Scenes.Battlefield;
@@ -36,21 +37,8 @@ internal sealed class RoadProfile
     /// <summary>Plan distance from <paramref name="p"/> to the road and the running length of the nearest point.</summary>
     public float Nearest(Vector2 p, out float s)
     {
-        var best = float.MaxValue;
-        s = 0;
-        for (var i = 0; i + 1 < _points.Length; i++)
-        {
-            var a = _points[i];
-            var ab = _points[i + 1] - a;
-            var len2 = ab.LengthSquared();
-            var t = len2 > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0, 1) : 0;
-            var d = Vector2.Distance(p, a + ab * t);
-            if (d < best)
-            {
-                best = d;
-                s = _start[i] + t * MathF.Sqrt(len2);
-            }
-        }
+        var best = MathUtil.NearestOnPolyline(_points, p, out var i, out var t);
+        s = i < 0 ? 0 : _start[i] + t * Vector2.Distance(_points[i], _points[i + 1]);
         return best;
     }
 
