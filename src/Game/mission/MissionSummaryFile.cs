@@ -31,19 +31,6 @@ public static class MissionSummaryFile
     public static bool Save(string path, FireMissionData data, out string error) =>
         RecordFile.TryReplace(path, Write(data), out error);
 
-    public static RecordFileStatus Load(string path, out FireMissionData data, out string error)
-    {
-        data = new FireMissionData();
-        var status = RecordFile.TryReadAll(path, out byte[] bytes, out error);
-        if (status != RecordFileStatus.Loaded)
-        {
-            return status;
-        }
-        if (!TryRead(bytes, out data, out string reason))
-        {
-            error = $"{Path.GetFileName(path)} is damaged: {reason}";
-            return RecordFileStatus.Damaged;
-        }
-        return RecordFileStatus.Loaded;
-    }
+    public static RecordFileStatus Load(string path, out FireMissionData data, out string error) =>
+        RecordFile.Load(path, TryRead, new FireMissionData(), out data, out error);
 }

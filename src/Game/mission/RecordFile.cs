@@ -45,4 +45,21 @@ public static class RecordFile
     /// <summary>An exception message folded onto one log line.</summary>
     public static string OneLine(string message) =>
         string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+
+    /// <summary>Decodes bytes into a record; false with a reason when they are not one.</summary>
+    public delegate bool Decoder<T>(byte[] bytes, out T data, out string reason);
+
+    /// <summary>Reads a whole record file: missing, unreadable or damaged (named in the error) leaves <paramref name="empty"/>.</summary>
+    public static RecordFileStatus Load<T>(string path, Decoder<T> decode, T empty, out T data, out string error)
+    {
+        data = empty;
+        var status = TryReadAll(path, out var bytes, out error);
+        if (status != RecordFileStatus.Loaded) return status;
+        if (!decode(bytes, out data, out var reason))
+        {
+            error = $"{Path.GetFileName(path)} is damaged: {reason}";
+            return RecordFileStatus.Damaged;
+        }
+        return RecordFileStatus.Loaded;
+    }
 }

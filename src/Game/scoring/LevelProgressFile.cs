@@ -70,21 +70,8 @@ public static class LevelProgressFile
     public static bool Save(string path, LevelMaster.levelData data, out string error) =>
         RecordFile.TryReplace(path, Write(data), out error);
 
-    public static RecordFileStatus Load(string path, out LevelMaster.levelData? data, out string error)
-    {
-        data = null;
-        var status = RecordFile.TryReadAll(path, out byte[] bytes, out error);
-        if (status != RecordFileStatus.Loaded)
-        {
-            return status;
-        }
-        if (!TryRead(bytes, out data, out string reason))
-        {
-            error = $"{Path.GetFileName(path)} is damaged: {reason}";
-            return RecordFileStatus.Damaged;
-        }
-        return RecordFileStatus.Loaded;
-    }
+    public static RecordFileStatus Load(string path, out LevelMaster.levelData? data, out string error) =>
+        RecordFile.Load(path, TryRead, null, out data, out error);
 
     /// <summary>A member reference to the array, queued to follow the record; a null record for no array.</summary>
     private static void Reference(NrbfWriter w, int[]? array, List<(int Id, int[] Values)> arrays)
