@@ -19,6 +19,7 @@ public static class Program
             return 2;
         }
         var options = parsed.Options!;
+        if (PracticeCommands.Run(options, Console.Out, Console.Error) is { } status) return status;
         var dataFolder = StorageFolders.ResolveDataFolder(options.DataDir);
         try
         {

@@ -40,6 +40,8 @@ public sealed class GameSetup : IGameSetup
             var data = mission;
             scenes.Register(data.levelSceneName, scene => MissionScene.Build(scene, data));
         }
+        scenes.Register(PracticeScene.Name, PracticeScene.Build);
+        scenes.Register(FileMission.SceneName, scene => MissionScene.Build(scene, FileMissionScene.Current(scene.Host)));
         scenes.Register(EndMissionScene.Name, EndMissionScene.Build);
     }
 

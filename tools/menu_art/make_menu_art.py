@@ -108,6 +108,29 @@ def kind_card(name, danger):
     convert(img, *d, "-resize", "480x240", *SMALL, out("ui", f"kind_{name}.png"))
 
 
+def practice_art():
+    """The practice card and briefing picture: one lit target among the faint marks of others, new ground each time."""
+    for name, (w, h), size in (("kind_practice", (960, 480), "480x240"), ("practice_map", (1040, 650), "520x325!")):
+        img = os.path.join(WORK, f"{name}.png")
+        topo(w, h, 21, img, "#1f2619", "#3d4a2d", "#5e6e45", bands=10)
+        d = ["-stroke", "#9aa77a50", "-strokewidth", 2]
+        for x in range(0, w, 120):
+            d += ["-draw", f"line {x},0 {x},{h}"]
+        for y in range(0, h, 120):
+            d += ["-draw", f"line 0,{y} {w},{y}"]
+        marks = [(0.30, 0.30), (0.52, 0.18), (0.80, 0.42), (0.40, 0.58), (0.70, 0.72)]
+        for fx, fy in marks[1:]:
+            x, y = fx * w, fy * h
+            d += ["-stroke", "#ffffff60", "-strokewidth", 3, "-fill", "none",
+                  "-draw", f"polygon {x},{y - 22} {x + 22},{y} {x},{y + 22} {x - 22},{y}"]
+        tx, ty = marks[0][0] * w + 300, marks[0][1] * h
+        d += ["-stroke", AMBER, "-strokewidth", 5, "-draw", f"line 90,{h - 40} {tx},{ty}"]
+        d += ["-stroke", "none", "-fill", "#7bc0ff", "-draw", f"circle 90,{h - 40} 90,{h - 58}"]
+        d += ["-stroke", "white", "-strokewidth", 4, "-fill", "#e05040",
+              "-draw", f"polygon {tx},{ty - 34} {tx + 34},{ty} {tx},{ty + 34} {tx - 34},{ty}"]
+        convert(img, *d, "-resize", size, *SMALL, out("ui", f"{name}.png"))
+
+
 def rotated_rect(cx, cy, w, d, heading):
     a = math.radians(heading)
     ux, uy = math.sin(a), math.cos(a)      # along the heading, in grid (east, north)
@@ -210,6 +233,7 @@ def main():
         backdrop(); star(); lock()
         stamp("pass", "#7bc043", 5); stamp("fail", "#e05040", 6)
         kind_card("standard", False); kind_card("danger_close", True)
+        practice_art()
         folder = os.path.join(CONTENT, "missions")
         for name in sorted(os.listdir(folder)):
             if name.endswith(".json"):

@@ -19,12 +19,18 @@ public static class CommandLine
           --mission N                 start mission N (from 1)
           --polar                     locate targets by direction and distance
           --pilot-shots DIR           the pilot saves pictures of its flight's milestones in DIR
+          --practice SEED             open practice mission SEED (0 to 999999999; with --autopilot: fly it)
+          --difficulty basic|standard|hard
+                                      the practice mission's difficulty (default basic)
+          --write-practice SEED FILE  write practice mission SEED as a mission file and exit
+          --mission-file FILE         open the mission in FILE (a written practice mission, say)
           --help                      show this text
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
-        string? dataDir = null, scene = null, lang = null, pilotShots = null;
+        string? dataDir = null, scene = null, lang = null, pilotShots = null, difficulty = null, missionFile = null, writeFile = null;
+        int? practice = null;
         int width = 1600, height = 900;
         int? mission = null;
         double? quitAfter = null;
@@ -81,6 +87,21 @@ public static class CommandLine
                             return ParseResult.Fail($"--mission needs a mission number from 1, not '{m}'.");
                         mission = n;
                         break;
+                    case "--practice" or "--write-practice":
+                        var s = Value();
+                        if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var seed) || s.Length > 9)
+                            return ParseResult.Fail($"{arg} needs a seed of 1 to 9 digits, not '{s}'.");
+                        practice = seed;
+                        if (arg == "--write-practice") writeFile = Value();
+                        break;
+                    case "--difficulty":
+                        difficulty = Value();
+                        if (difficulty is not ("basic" or "standard" or "hard"))
+                            return ParseResult.Fail($"--difficulty must be basic, standard or hard, not '{difficulty}'.");
+                        break;
+                    case "--mission-file":
+                        missionFile = Value();
+                        break;
                     default:
                         return ParseResult.Fail($"Unknown option '{arg}'. Try --help.");
                 }
@@ -104,6 +125,10 @@ public static class CommandLine
             Mission = mission,
             Polar = polar,
             PilotShots = pilotShots,
+            PracticeSeed = practice,
+            PracticeDifficulty = difficulty,
+            MissionFile = missionFile,
+            WritePracticeFile = writeFile,
         });
     }
 

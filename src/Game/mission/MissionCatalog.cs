@@ -80,9 +80,13 @@ public sealed class MissionCatalog
     }
 
     /// <summary>Reads the "missionData" member of one mission file's text.</summary>
-    public static bool TryParse(string json, string fileName, out MissionData data, out string error)
+    public static bool TryParse(string json, string fileName, out MissionData data, out string error) =>
+        TryParse<MissionData>(json, fileName, out data, out error);
+
+    /// <summary>Reads the "missionData" member into a record of type <typeparamref name="T"/>.</summary>
+    internal static bool TryParse<T>(string json, string fileName, out T data, out string error) where T : MissionData, new()
     {
-        data = new MissionData();
+        data = new T();
         try
         {
             using var document = JsonDocument.Parse(json, new JsonDocumentOptions
@@ -101,13 +105,13 @@ public sealed class MissionCatalog
                 error = $"Mission file {fileName} has no \"missionData\" object";
                 return false;
             }
-            data = element.Deserialize<MissionData>(Options) ?? new MissionData();
+            data = element.Deserialize<T>(Options) ?? new T();
             error = "";
             return true;
         }
         catch (JsonException e)
         {
-            data = new MissionData();
+            data = new T();
             error = $"Mission file {fileName} is invalid: {RecordFile.OneLine(e.Message)}";
             return false;
         }

@@ -14,6 +14,7 @@ public static class Autopilot
         var orders = new PilotOrders
         {
             Mission = options.Mission ?? 2,
+            Practice = Practice.PracticeLaunch.TagOf(options),
             Polar = options.Polar ? true : null,
             ShotsFolder = shotsFolder ?? options.PilotShots,
         };

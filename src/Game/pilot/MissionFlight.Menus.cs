@@ -20,6 +20,11 @@ public sealed partial class MissionFlight
         }
         foreach (var s in Press("the missions menu", PilotWidgets.StartButton, () => _c.SceneName != PilotWidgets.StartMenuScene)) yield return s;
         yield return Until("the missions menu", () => _c.SceneName == PilotWidgets.MissionKindScene);
+        if (_orders.Practice is { } practice)
+        {
+            foreach (var s in ToPractice(practice)) yield return s;
+            yield break;
+        }
         foreach (var s in Press("the standard missions' list", PilotWidgets.StandardMissionsButton,
             () => _c.SceneName != PilotWidgets.MissionKindScene)) yield return s;
 

@@ -66,7 +66,7 @@ public sealed class TestPilot : Component
         _machine.Tick(Time.NowPrecise, Input);
         if (!_machine.Finished) return;
         var (passed, score, stars) = _flight.Result;
-        Report = new PilotReport(orders.Mission, passed, score, stars, _impacts.Count, _flight.MissionSeconds, _machine.Failure);
+        Report = new PilotReport(orders.Mission, passed, score, stars, _impacts.Count, _flight.MissionSeconds, _machine.Failure, orders.Practice);
         if (Report.Failure is { } why) Log.Warning($"pilot: could not finish: {why}");
         Landed?.Invoke(Report);
     }

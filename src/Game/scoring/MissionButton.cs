@@ -40,8 +40,10 @@ public sealed class MissionButton : Component
         press?.OnClick.AddListener(() => parentMissionMenus?.GetMissionSummary()?.Open(missionData));
     }
 
-    /// <summary>"Tutorial" for the first mission, else "Mission N".</summary>
-    public static string Label(MissionData data) => data.levelNumber == 1
+    /// <summary>"Tutorial" for the first mission, "Practice 4711 · Standard" for a practice mission, else "Mission N".</summary>
+    public static string Label(MissionData data) => Practice.PracticeTag.Of(data) is { } practice
+        ? practice.Label()
+        : data.levelNumber == 1
         ? UiText.Get("mission_screen_tutorial_mission")
         : UiText.Get("mission") + " " + data.levelNumber.ToString(CultureInfo.InvariantCulture);
 }

@@ -19,12 +19,14 @@ public sealed class MissionSummary : Component
         if (data is null) return;
         missionData = data;
         SceneObject.SetActive(true);
-        SetText("Mission Title", UiText.Get("mission") + " " + data.levelNumber.ToString(CultureInfo.InvariantCulture));
+        SetText("Mission Title", Practice.PracticeTag.Of(data) is { } practice
+            ? practice.Label()
+            : UiText.Get("mission") + " " + data.levelNumber.ToString(CultureInfo.InvariantCulture));
         SetText("Mission Summary/Situation", UiText.Upper(UiText.Get(data.situation)));
         SetText("Mission Summary/Mission", UiText.Upper(UiText.Get(data.mission)));
         SetText("Mission Summary/Time", (data.timeAllowed / 60).ToString(CultureInfo.InvariantCulture) + " " + UiText.Upper(UiText.Get("minutes")));
         SetText("Mission Summary/Ammunition", data.roundsAllowed.ToString(CultureInfo.InvariantCulture) + " " + UiText.Upper(UiText.Get("rounds")));
-        SetText("Mission Summary/Objective Text", UiText.Upper(UiText.Get(data.objective)));
+        SetText("Mission Summary/Objective Text", UiText.Upper(UiText.Get(data.objective)) + Practice.PracticeBriefing.Requirements(data));
         if (Transform.Find("Mission Summary/Image")?.SceneObject.GetComponent<Image>() is { } picture) picture.Sprite = PictureOf(data);
         reviewButton?.SetActive(false);
     }

@@ -82,6 +82,12 @@ public sealed partial class ScoreKeeper
         }
 
         int earned = RevealStars();
+        if (mission is FileMission)
+        {
+            // Practice and missions opened from a file keep no progress: the numbered missions' record stays as it was.
+            Log.Info("A mission outside the numbered missions: the progress is not changed.");
+            return;
+        }
         if (mission is not null)
         {
             store.UpdateScoreAndStarsForMission(totalScore, earned, mission);
@@ -117,6 +123,7 @@ public sealed partial class ScoreKeeper
     private static int StoredBest(LevelMaster store, MissionData? mission)
     {
         if (mission is null) return 0;
+        if (mission is FileMission) return int.MaxValue; // no stored best to beat
         int i = mission.levelNumber - 1;
         return i >= 0 && i < store.playerScores.Length ? store.playerScores[i] : 0;
     }

@@ -46,7 +46,7 @@ public sealed class ButtonThatGlows : Component
         var mission = GameManager.instance.currentMissionData;
         var keeper = ScoreKeeper.instance;
         var scores = LevelMaster.instance.playerScores;
-        if (mission is null || keeper is null) return false;
+        if (mission is null or FileMission || keeper is null) return false;
         var index = mission.levelNumber - 1;
         return index >= 0 && index < scores.Length && keeper.totalScore > scores[index];
     }

@@ -13,6 +13,7 @@ public sealed class ExitMissionButton : Component
     {
         var mission = GameManager.instance.currentMissionData;
         if (mission is null) Host.Scenes.LoadScene(MissionKindsScene);
+        else if (mission is FileMission) Host.Scenes.LoadScene(Scenes.PracticeScene.Name);
         else if (mission.missionType is MissionType.TARVO or MissionType.POLAR) Host.Scenes.LoadScene(StandardMissionsScene);
         AudioManager.instance?.StopAllSounds();
     }

@@ -27,7 +27,7 @@ public sealed class NextMissionButton : Component
     private static MissionData? NextOpenMission()
     {
         var current = GameManager.instance.currentMissionData;
-        if (current is null) return null;
+        if (current is null or FileMission) return null;
         var store = LevelMaster.instance;
         int next = current.levelNumber + 1;
         if (next > store.tarvoMissions.Length) return null;

@@ -66,6 +66,12 @@ public sealed class StartupManager : Component
     /// </summary>
     private void OpenFirstScreen()
     {
+        if (Practice.PracticeLaunch.MissionAsked(Host) is { } own)
+        {
+            GameManager.instance.currentMissionData = own;
+            Host.Scenes.LoadScene(MissionSummary.LoadingScene);
+            return;
+        }
         if (Host.Services.Get<LaunchOptions>() is { Mission: { } level, Autopilot: false })
         {
             var missions = LevelMaster.instance.tarvoMissions;

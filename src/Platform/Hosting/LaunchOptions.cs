@@ -32,4 +32,14 @@ public sealed class LaunchOptions
 
     /// <summary>Folder for the pilot's pictures at the milestones of its flight; null takes none.</summary>
     public string? PilotShots { get; init; }
+
+    /// <summary>The practice mission to open (or, with the pilot, to fly): its seed, and its difficulty by name (null: basic).</summary>
+    public int? PracticeSeed { get; init; }
+    public string? PracticeDifficulty { get; init; }
+
+    /// <summary>A mission file to open instead of a numbered mission.</summary>
+    public string? MissionFile { get; init; }
+
+    /// <summary>Write the practice mission of <see cref="PracticeSeed"/> to this file and exit, without a window.</summary>
+    public string? WritePracticeFile { get; init; }
 }

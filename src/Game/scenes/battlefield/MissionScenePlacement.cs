@@ -36,11 +36,17 @@ public sealed class MissionScenePlacement
         host.Folders.ContentPath(Path.Combine("missions", $"{levelNumber:D2}.json"));
 
     /// <summary>
-    /// Reads the scene of <paramref name="mission"/>'s file. A missing or bad file writes one error line and gives
+    /// Reads the scene of <paramref name="mission"/>'s file (a mission that brings its own file: that file's text). A missing or bad file writes one error line and gives
     /// <see cref="Default"/>, so the mission still plays.
     /// </summary>
     public static MissionScenePlacement Load(GameHost host, MissionData mission)
     {
+        if (mission is FileMission own)
+        {
+            if (TryParse(own.fileText, own.fileName, out var read, out var problem)) return read;
+            host.Log.Error(problem + "; using a plain landscape.");
+            return Default(mission);
+        }
         var path = FilePath(host, mission.levelNumber);
         var name = Path.GetFileName(path);
         string json;
