@@ -202,11 +202,11 @@ internal sealed class PracticeDraft
     private bool PlaceFriendlies()
     {
         var lo2 = (long)FriendlyMin * FriendlyMin;
-        var hi2 = (long)PracticeGenerator.FriendlyMaxDistance * PracticeGenerator.FriendlyMaxDistance;
+        var hi2 = (long)FriendlyMax * FriendlyMax;
         for (var i = 0; i < 60; i++)
         {
-            int de = _r.Between(-PracticeGenerator.FriendlyMaxDistance, PracticeGenerator.FriendlyMaxDistance);
-            int dn = _r.Between(-PracticeGenerator.FriendlyMaxDistance, PracticeGenerator.FriendlyMaxDistance);
+            int de = _r.Between(-FriendlyMax, FriendlyMax);
+            int dn = _r.Between(-FriendlyMax, FriendlyMax);
             var d2 = (long)de * de + (long)dn * dn;
             if (d2 < lo2 || d2 > hi2) continue;
             var at = new Vector2(_e + de, _n + dn);
@@ -219,8 +219,10 @@ internal sealed class PracticeDraft
         return false;
     }
 
-    /// <summary>The least distance friendly troops keep from the target point, with room for a convoy's route.</summary>
+    /// <summary>The distances friendly troops keep from the target point, with room for a convoy's route (340 m long).</summary>
     private int FriendlyMin => PracticeGenerator.FriendlyMinDistance + (_routes.Count > 0 ? 360 : 20);
+
+    private int FriendlyMax => FriendlyMin + PracticeGenerator.FriendlyMaxDistance - PracticeGenerator.FriendlyMinDistance;
 
     private MissionScenePlacement SceneSoFar(IReadOnlyList<BuildingPlacement> buildings) => new()
     {

@@ -36,12 +36,13 @@ public static class PracticeGenerator
     }
 
     /// <summary>The first draw that keeps every rule; <paramref name="attempt"/> is the number of the sequence it came from.</summary>
-    internal static (MissionData Data, MissionScenePlacement Scene) Draw(PracticeTag tag, out int attempt)
+    /// <param name="shapeGround">false leaves out the sight check over the shaped ground (for tests that look only at the layout).</param>
+    internal static (MissionData Data, MissionScenePlacement Scene) Draw(PracticeTag tag, out int attempt, bool shapeGround = true)
     {
         for (attempt = 0; attempt < MaxAttempts; attempt++)
         {
             var random = new PracticeRandom(PracticeRandom.SequenceSeed(tag.Seed, tag.Difficulty, attempt));
-            if (new PracticeDraft(tag, random).TryBuild() is { } built && Problems(built.Data, built.Scene).Count == 0) return built;
+            if (new PracticeDraft(tag, random).TryBuild() is { } built && Problems(built.Data, built.Scene, shapeGround).Count == 0) return built;
         }
         // Never reached in practice (the property tests draw thousands of seeds); kept so every seed gives a mission.
         attempt = -1;
@@ -52,10 +53,10 @@ public static class PracticeGenerator
     /// Every rule a generated mission keeps: those of all missions (the sight over the ground last, as it shapes the
     /// ground), no scenery building in a sight line, friendly troops beyond danger close.
     /// </summary>
-    public static IReadOnlyList<string> Problems(MissionData data, MissionScenePlacement scene)
+    public static IReadOnlyList<string> Problems(MissionData data, MissionScenePlacement scene, bool shapeGround = true)
     {
         List<string> problems = [.. PlacementRules.Check(data, scene), .. PlacementRules.CheckSceneryClear(scene, PracticeDraft.SceneryMargin), .. Extra(scene)];
-        return problems.Count > 0 ? problems : PlacementRules.CheckSight(scene);
+        return problems.Count > 0 || !shapeGround ? problems : PlacementRules.CheckSight(scene);
     }
 
     /// <summary>What the scene reader also refuses (points outside the battlefield) and the friendlies' own distance.</summary>

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes.Battlefield;
 
 namespace ObservedFire.Game.Tests.Content;
 
@@ -12,7 +14,6 @@ public sealed class LocalizationContentTests
 
     private static readonly string[] BriefingMembers = ["situation", "mission", "objective"];
 
-    private static readonly string[] VehicleOrBuildingKinds = ["truck", "apc", "tank", "helicopter", "building", "crate", "barrel"];
 
     // Keys the game code looks up by name; the scene keys and briefing keys come on top.
     private static readonly string[] KeysAskedForByCode =
@@ -127,38 +128,11 @@ public sealed class LocalizationContentTests
     {
         foreach ((string file, JsonElement root) in Missions())
         {
-            JsonElement data = root.GetProperty("missionData");
-            JsonElement targets = root.GetProperty("scene").GetProperty("targets");
-            int vehicles = 0, people = 0;
-            foreach (JsonElement target in targets.EnumerateArray())
-            {
-                string kind = target.GetProperty("kind").GetString()!;
-                double east = target.GetProperty("grid")[0].GetDouble(), north = target.GetProperty("grid")[1].GetDouble();
-                double range = Math.Sqrt((east * east) + (north * north));
-                Assert.True(east > 0 && north > 0 && east <= 2520 && north <= 2600 && range is >= 800 and <= 2500,
-                    $"{file}: {kind} at {east} {north} ({range:F0} m) is outside the observer's sector");
-                if (!target.GetProperty("critical").GetBoolean())
-                {
-                    continue;
-                }
-                int count = target.GetProperty("count").GetInt32();
-                if (kind == "troops")
-                {
-                    people += count;
-                }
-                else
-                {
-                    Assert.Contains(kind, VehicleOrBuildingKinds);
-                    vehicles += count;
-                }
-            }
-
-            Assert.True(vehicles == data.GetProperty("numberOfVehOrBuildingsToDestroy").GetInt32(), $"{file}: vehicle or building count");
-            Assert.True(people == data.GetProperty("numberOfPeopleToKill").GetInt32(), $"{file}: people count");
-            Assert.StartsWith("04", data.GetProperty("levelSceneName").GetString(), StringComparison.Ordinal);
-            double x = data.GetProperty("targetXcoordLocation").GetDouble(), y = data.GetProperty("targetYCoordLocation").GetDouble();
-            Assert.True(targets.EnumerateArray().Any(t => t.GetProperty("grid")[0].GetDouble() == x && t.GetProperty("grid")[1].GetDouble() == y),
-                $"{file}: the target point {x} {y} is not the grid of any target");
+            string text = root.GetRawText();
+            Assert.True(MissionCatalog.TryParse(text, file, out var data, out string error), error);
+            Assert.True(MissionScenePlacement.TryParse(text, file, out var scene, out error), error);
+            var problems = PlacementRules.Check(data, scene).Concat(PlacementRules.CheckSight(scene)).ToList();
+            Assert.True(problems.Count == 0, $"{file}: {string.Join("; ", problems)}");
         }
     }
 }

@@ -15,8 +15,8 @@ public sealed class PracticeFlightTests(ITestOutputHelper output)
     [InlineData(1, PracticeDifficulty.basic, true)]
     [InlineData(4711, PracticeDifficulty.standard, false)]
     [InlineData(2, PracticeDifficulty.standard, true)]
-    [InlineData(4711, PracticeDifficulty.hard, false)]
-    [InlineData(3, PracticeDifficulty.hard, true)]
+    [InlineData(7, PracticeDifficulty.hard, false)] // armour that drives off
+    [InlineData(3, PracticeDifficulty.hard, true)] // a truck convoy that drives off
     public void Flown_from_the_start_menu_to_a_pass_leaving_the_progress_alone(int seed, PracticeDifficulty difficulty, bool polar)
     {
         var tag = new PracticeTag(seed, difficulty, polar ? PracticeKind.Polar : PracticeKind.Grid);
