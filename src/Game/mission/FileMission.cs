@@ -38,7 +38,6 @@ public sealed class FileMission : MissionData
         read.fileName = fileName;
         read.practice = tag;
         read.levelSceneName = SceneName;
-        if (tag is not null) read.missionType = tag.Kind.MissionType;
         mission = read;
         return true;
     }

@@ -9,7 +9,7 @@ public static class FileMissionScene
     public static FileMission Current(GameHost host)
     {
         if (GameManager.instance.currentMissionData is FileMission mission) return mission;
-        host.Log.Error($"The scene \"{FileMission.SceneName}\" opened without a practice mission; playing practice 1 (basic).");
+        host.Log.Warning($"The scene \"{FileMission.SceneName}\" opened without a practice mission; playing practice 1 (basic).");
         var fallback = PracticeGenerator.Generate(new PracticeTag(1, PracticeDifficulty.basic, PracticeKind.Grid));
         GameManager.instance.currentMissionData = fallback;
         return fallback;

@@ -5,19 +5,12 @@ using Xunit.Abstractions;
 namespace ObservedFire.Game.Tests.Scenarios;
 
 /// <summary>
-/// Practice missions flown whole by the pilot from the start menu through the practice screen: several seeds of each
-/// difficulty, by grid and by polar, each to a pass, and the numbered missions' progress on disk left byte for byte.
+/// Practice missions flown whole by the pilot from the start menu through the practice screen, each to a pass, with the
+/// numbered missions' progress on disk left byte for byte. One class per difficulty, so they run side by side.
 /// </summary>
-public sealed class PracticeFlightTests(ITestOutputHelper output)
+internal static class PracticeFlight
 {
-    [Theory]
-    [InlineData(4711, PracticeDifficulty.basic, false)]
-    [InlineData(1, PracticeDifficulty.basic, true)]
-    [InlineData(4711, PracticeDifficulty.standard, false)]
-    [InlineData(2, PracticeDifficulty.standard, true)]
-    [InlineData(7, PracticeDifficulty.hard, false)] // armour that drives off
-    [InlineData(3, PracticeDifficulty.hard, true)] // a truck convoy that drives off
-    public void Flown_from_the_start_menu_to_a_pass_leaving_the_progress_alone(int seed, PracticeDifficulty difficulty, bool polar)
+    public static void FlyAndCheck(int seed, PracticeDifficulty difficulty, bool polar, ITestOutputHelper output)
     {
         var tag = new PracticeTag(seed, difficulty, polar ? PracticeKind.Polar : PracticeKind.Grid);
         var data = GameTestHost.TempDir();
@@ -37,4 +30,28 @@ public sealed class PracticeFlightTests(ITestOutputHelper output)
         Assert.Equal(progressBefore, File.ReadAllBytes(Path.Combine(data, SavedFiles.ProgressFile)));
         Assert.Equal("fire for effect", SavedFiles.Read(data).Adjustments[^1].GetString("roundType"));
     }
+}
+
+public sealed class BasicPracticeFlightTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(4711, false)]
+    [InlineData(1, true)]
+    public void Flown_to_a_pass_leaving_the_progress_alone(int seed, bool polar) => PracticeFlight.FlyAndCheck(seed, PracticeDifficulty.basic, polar, output);
+}
+
+public sealed class StandardPracticeFlightTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(4711, false)] // trucks in a village
+    [InlineData(2, true)]
+    public void Flown_to_a_pass_leaving_the_progress_alone(int seed, bool polar) => PracticeFlight.FlyAndCheck(seed, PracticeDifficulty.standard, polar, output);
+}
+
+public sealed class HardPracticeFlightTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(7, false)] // armour that drives off, friendly troops in the area
+    [InlineData(3, true)] // a truck convoy that drives off
+    public void Flown_to_a_pass_leaving_the_progress_alone(int seed, bool polar) => PracticeFlight.FlyAndCheck(seed, PracticeDifficulty.hard, polar, output);
 }

@@ -12,9 +12,9 @@ public sealed class ScoreKeeperDefaultsTests
     public void A_mission_scene_without_a_mission_record_gets_fifteen_minutes_and_forty_rounds()
     {
         var host = GameRun.Create();
-        host.Scenes.Register("04 Practice", scene =>
+        host.Scenes.Register("04 Bare Mission", scene =>
             HudBuilder.Build(scene, new MissionSceneParts(new MissionData(), new UiBuilder(scene.Host).Canvas(scene))));
-        host.StartWith("04 Practice");
+        host.StartWith("04 Bare Mission");
         host.StepFrames(1);
         Assert.Null(GameManager.instance.currentMissionData);
         var keeper = ScoreKeeper.instance!;
