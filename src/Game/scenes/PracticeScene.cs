@@ -21,7 +21,7 @@ public static class PracticeScene
         var panel = ui.Panel(kit.Canvas, "Practice Panel", UiRect.At(TextAnchor.MiddleCenter, 0, -30, 1000, 460));
 
         Caption(kit, panel, "Seed Label", "game_screen_ui_practice_seed", 150);
-        var seed = ui.InputField(panel, "Seed Field", ContentType.IntegerNumber, "4711", UiRect.At(TextAnchor.MiddleCenter, 60, 150, 300, 64), 9);
+        var seed = ui.InputField(panel, "Seed Field", ContentType.IntegerNumber, "", UiRect.At(TextAnchor.MiddleCenter, 60, 150, 300, 64), 9);
         var newSeed = kit.BigButton(panel, "New Seed Button", "game_screen_ui_practice_new_seed", () => { },
             UiRect.At(TextAnchor.MiddleCenter, 350, 150, 240, 64));
         var error = kit.Text(panel, "Seed Error", "game_screen_ui_practice_seed_error", UiRect.At(TextAnchor.MiddleCenter, 200, 100, 580, 36), 22,
