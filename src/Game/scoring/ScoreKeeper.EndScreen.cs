@@ -92,6 +92,7 @@ public sealed partial class ScoreKeeper
             Log.Warning("No current mission: the result is not stored.");
         }
         store.SaveLevelData();
+        if (mission is not null && !debugScoreScreen) Debrief.DebriefRecorder.Record(this, earned, mission);
     }
 
     private void ComputeScore()
