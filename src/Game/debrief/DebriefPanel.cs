@@ -66,7 +66,8 @@ public sealed class DebriefPanel : Component
         Set(locationText, words.Location(report), lines);
         Set(timeText, words.Times(report), lines);
         Set(effectText, words.Effect(report), lines);
-        Set(adviceText, words.Advice(report).Select(a => "• " + a), lines);
+        var flags = words.FlagsLine(report);
+        Set(adviceText, words.Advice(report).Select(a => "• " + a).Concat(flags is null ? [] : [flags]), lines);
         if (noticeText is not null)
         {
             noticeText.Value = last.HistoryNotice is null ? "" : words.Key(last.AttemptId is null ? "history_off" : "history_kept");

@@ -110,6 +110,13 @@ public sealed class DebriefText(Func<string, string> text, bool persianDigits)
         foreach (var hit in r.Advice) yield return AdviceLine(hit);
     }
 
+    /// <summary>Every kind of flag raised, by name, in one line; null for a clean mission.</summary>
+    public string? FlagsLine(DebriefReport r)
+    {
+        var kinds = r.Flags.Select(f => f.Flag).Distinct().Order().ToList();
+        return kinds.Count == 0 ? null : Format("flags_line", string.Join(Key("flags_join"), kinds.Select(FlagName)));
+    }
+
     public string AdviceLine(FlagHit hit) => Format("adv_" + hit.Flag.ToString().ToLowerInvariant(),
         hit.Sent is { } s ? Correction(s) : "", Num(hit.Round), hit.Miss is { } m ? Where(m) : "", Num(hit.Value));
 }
