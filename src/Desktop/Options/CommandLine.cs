@@ -19,12 +19,14 @@ public static class CommandLine
           --mission N                 start mission N (from 1)
           --polar                     locate targets by direction and distance
           --pilot-shots DIR           the pilot saves pictures of its flight's milestones in DIR
+          --pilot-mistakes LIST       the pilot errs on purpose: wrong-sense, unrounded (comma-separated)
+          --export-history FILE.csv   write every attempt of the history to FILE.csv and exit
           --help                      show this text
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
-        string? dataDir = null, scene = null, lang = null, pilotShots = null;
+        string? dataDir = null, scene = null, lang = null, pilotShots = null, pilotMistakes = null, exportHistory = null;
         int width = 1600, height = 900;
         int? mission = null;
         double? quitAfter = null;
@@ -75,6 +77,14 @@ public static class CommandLine
                     case "--pilot-shots":
                         pilotShots = Value();
                         break;
+                    case "--pilot-mistakes":
+                        pilotMistakes = Value();
+                        if (!ObservedFire.Game.Pilot.PilotMistakeNames.TryParse(pilotMistakes, out _))
+                            return ParseResult.Fail($"--pilot-mistakes takes {ObservedFire.Game.Pilot.PilotMistakeNames.Known}, not '{pilotMistakes}'.");
+                        break;
+                    case "--export-history":
+                        exportHistory = Value();
+                        break;
                     case "--mission":
                         var m = Value();
                         if (!int.TryParse(m, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
@@ -104,6 +114,8 @@ public static class CommandLine
             Mission = mission,
             Polar = polar,
             PilotShots = pilotShots,
+            PilotMistakes = pilotMistakes,
+            ExportHistory = exportHistory,
         });
     }
 

@@ -38,8 +38,8 @@ public static class ProgressChart
             var y = (float)(v / axis.Top);
             Bar(ui, plot, "Grid " + v.ToString(CultureInfo.InvariantCulture), new Vector2(0, y), new Vector2(1, y), v == 0 ? Axis : Grid, v == 0 ? 2 : 1);
             var label = ui.Label(plot, "Value " + v.ToString(CultureInfo.InvariantCulture), words.Num(v),
-                At(new Vector2(rightToLeft ? 1 : 0, y), new Vector2(rightToLeft ? 0 : 1, 0.5f), new Vector2(Gutter - 8, 22), rightToLeft ? 8 : -8), 15,
-                rightToLeft ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight);
+                At(new Vector2(rightToLeft ? 1 : 0, y), new Vector2(rightToLeft ? 0 : 1, 0.5f), new Vector2(Gutter - 8, 22), rightToLeft ? 4 : -4), 15,
+                TextAnchor.MiddleCenter);
             label.Color = Axis;
         }
         Bar(ui, plot, "Value Axis", new Vector2(rightToLeft ? 1 : 0, 0), new Vector2(rightToLeft ? 1 : 0, 1), Axis, 2);

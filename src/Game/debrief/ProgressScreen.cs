@@ -53,7 +53,7 @@ public sealed class ProgressScreen : Component
         var ui = new UiBuilder(Host);
         var series = ProgressSeries.Of(Shown);
         for (var i = 0; i < chartHolders.Count && i < series.Count; i++) ProgressChart.Draw(ui, chartHolders[i], series[i], words, rtl);
-        if (countText is not null) countText.Value = words.Format("attempts_count", words.Num(Shown.Count));
+        if (countText is not null) countText.Value = words.Format(Shown.Count == 1 ? "attempts_count_one" : "attempts_count", words.Num(Shown.Count));
         if (emptyText is not null) emptyText.SceneObject.SetActive(_attempts.Count == 0);
         FillFlags(ui, words);
     }
@@ -69,17 +69,20 @@ public sealed class ProgressScreen : Component
             return;
         }
         var most = frequent[0].Attempts;
+        // Right to left the name stands on the right and the bar grows from it towards the count on the left.
+        var rtl = LocalizationManager.instance.IsRightToLeft;
+        UiRect Span(float from, float to, float bottom = 0, float top = 1) => rtl
+            ? new(new(1 - to, bottom), new(1 - from, top), new(0.5f, 0.5f), System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero)
+            : new(new(from, bottom), new(to, top), new(0.5f, 0.5f), System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
         foreach (var (flag, count) in frequent)
         {
             var row = ui.Element(flagsHolder, "Flag " + flag);
             UiBuilder.Length(RectTransform.Of(row), 30);
-            ui.Label(row, "Name", words.FlagName(flag), new UiRect(new(0, 0), new(0.5f, 1), new(0.5f, 0.5f), System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero),
-                19, TextAnchor.MiddleLeft);
-            var bar = ui.Image(row, "Bar", new UiRect(new(0.52f, 0.2f), new(0.52f + 0.36f * count / most, 0.8f), new(0.5f, 0.5f), System.Numerics.Vector2.Zero,
-                System.Numerics.Vector2.Zero), ProgressChart.Trace.WithAlpha(0.85f), Image.Rounded);
+            // Left alignment is the text's start: the right edge for a right-to-left text.
+            ui.Label(row, "Name", words.FlagName(flag), Span(0, 0.5f), 19, TextAnchor.MiddleLeft);
+            var bar = ui.Image(row, "Bar", Span(0.52f, 0.52f + 0.36f * count / most, 0.2f, 0.8f), ProgressChart.Trace.WithAlpha(0.85f), Image.Rounded);
             bar.RaycastTarget = false;
-            ui.Label(row, "Count", words.Format("times", words.Num(count)), new UiRect(new(0.9f, 0), new(1, 1), new(0.5f, 0.5f),
-                System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero), 19, TextAnchor.MiddleRight, FontStyle.Bold).Color = Color.White;
+            ui.Label(row, "Count", words.Format("times", words.Num(count)), Span(0.9f, 1), 19, TextAnchor.MiddleCenter, FontStyle.Bold).Color = Color.White;
         }
     }
 }

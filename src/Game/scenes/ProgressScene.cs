@@ -1,4 +1,5 @@
 using ObservedFire.Game.Debrief;
+using ObservedFire.Game.Localization;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 
@@ -17,17 +18,20 @@ public static class ProgressScene
         kit.Heading(Keys + "progress_title", Keys + "progress_subtitle");
         var ui = kit.Ui;
 
+        // Right to left the screen reads from the right: the choice, then the count; the first chart on the right.
+        var rtl = LocalizationManager.Live?.IsRightToLeft ?? false;
+        var (start, end, sign) = rtl ? (TextAnchor.MiddleRight, TextAnchor.MiddleLeft, -1) : (TextAnchor.MiddleLeft, TextAnchor.MiddleRight, 1);
         var bar = ui.Element(kit.Canvas, "Selection", UiRect.At(TextAnchor.UpperCenter, 0, -196, 1540, 56));
-        var choice = ui.Dropdown(bar, MissionChoiceName, [""], UiRect.At(TextAnchor.MiddleLeft, 0, 0, 360, 56));
-        var count = ui.Label(bar, "Attempt Count", "", UiRect.At(TextAnchor.MiddleLeft, 390, 0, 400, 56), 24, TextAnchor.MiddleLeft);
+        var choice = ui.Dropdown(bar, MissionChoiceName, [""], UiRect.At(start, 0, 0, 360, 56));
+        var count = ui.Label(bar, "Attempt Count", "", UiRect.At(start, sign * 390, 0, 400, 56), 24, TextAnchor.MiddleLeft);
         count.Color = ui.Theme.DimTextColor;
-        var notice = ui.Label(bar, "History Notice", "", UiRect.At(TextAnchor.MiddleRight, 0, 0, 720, 56), 18, TextAnchor.MiddleRight);
+        var notice = ui.Label(bar, "History Notice", "", UiRect.At(end, 0, 0, 720, 56), 18, TextAnchor.MiddleRight);
         notice.Color = Color.FromHex("#E0A050");
 
         var charts = ui.Element(kit.Canvas, "Charts", UiRect.At(TextAnchor.UpperCenter, 0, -270, 1540, 340));
         var holders = new List<SceneObject>();
         for (var i = 0; i < 3; i++)
-            holders.Add(MenuKit.Opaque(ui.Panel(charts, "Chart " + (i + 1), UiRect.At(TextAnchor.UpperLeft, i * 522, 0, 496, 340))));
+            holders.Add(MenuKit.Opaque(ui.Panel(charts, "Chart " + (i + 1), UiRect.At(TextAnchor.UpperLeft, (rtl ? 2 - i : i) * 522, 0, 496, 340))));
 
         var flags = MenuKit.Opaque(ui.Panel(kit.Canvas, "Frequent Flags", UiRect.At(TextAnchor.LowerRight, -30, 30, 1000, 230)));
         kit.Text(flags, "Heading", Keys + "frequent", UiRect.TopBand(40, 14) with { AnchoredPosition = new(0, -6) }, 22, TextAnchor.MiddleLeft,

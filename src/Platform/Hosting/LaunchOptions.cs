@@ -32,4 +32,10 @@ public sealed class LaunchOptions
 
     /// <summary>Folder for the pilot's pictures at the milestones of its flight; null takes none.</summary>
     public string? PilotShots { get; init; }
+
+    /// <summary>Mistakes the pilot makes on purpose, as given ("wrong-sense,unrounded"); null makes none.</summary>
+    public string? PilotMistakes { get; init; }
+
+    /// <summary>Write every attempt of the history to this CSV file and exit, without opening a window.</summary>
+    public string? ExportHistory { get; init; }
 }
