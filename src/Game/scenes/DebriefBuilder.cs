@@ -36,17 +36,20 @@ public static class DebriefBuilder
         title.BestFit = true;
         ui.Image(band, "Title Rule", UiRect.BottomBand(3, 0), MenuKit.Amber.WithAlpha(0.8f)).RaycastTarget = false;
 
-        var left = ui.Column(root, "Left Column", new UiRect(new(0, 0), new(0.42f, 1), new(0.5f, 0.5f), new(0, 15), new(-30, -246)), 14);
+        // Right to left the page reads from the right: location, time and effect stand there.
+        var rtl = LocalizationManager.Live?.IsRightToLeft ?? false;
+        var (leftMin, leftMax, rightMin, rightMax) = rtl ? (0.58f, 1f, 0f, 0.58f) : (0f, 0.42f, 0.42f, 1f);
+        var left = ui.Column(root, "Left Column", new UiRect(new(leftMin, 0), new(leftMax, 1), new(0.5f, 0.5f), new(0, 15), new(-30, -246)), 14);
         var location = Section(ui, left, "Location", "location", 230);
         var time = Section(ui, left, "Time", "time", 170);
         var effect = Section(ui, left, "Effect", "effect", 170);
 
-        var right = ui.Column(root, "Right Column", new UiRect(new(0.42f, 0), new(1, 1), new(0.5f, 0.5f), new(0, 15), new(-30, -246)), 14);
+        var right = ui.Column(root, "Right Column", new UiRect(new(rightMin, 0), new(rightMax, 1), new(0.5f, 0.5f), new(0, 15), new(-30, -246)), 14);
         var roundsBox = ui.Panel(right, "Adjustment");
         UiBuilder.Length(roundsBox.GetComponent<Image>()!, 0, 1);
         Heading(ui, roundsBox, "adjustment");
         var rounds = ui.ScrollView(roundsBox, "Rounds", out _, UiRect.Fill(14, 14, 14, 52));
-        var advice = Section(ui, right, "Advice", "advice", 220);
+        var advice = Section(ui, right, "Advice", "advice", 250);
         advice.Color = Color.FromHex("#F2E6C8");
 
         var notice = ui.Label(root, "History Notice", "", UiRect.At(TextAnchor.LowerCenter, 180, 36, 900, 60), 18, TextAnchor.MiddleCenter);
@@ -82,7 +85,7 @@ public static class DebriefBuilder
         var body = ui.Label(box, "Body", "", UiRect.Fill(18, 12, 18, 50), 21, TextAnchor.UpperLeft);
         body.Wrap = true;
         body.BestFit = true;
-        body.MinSize = 12;
+        body.MinSize = 13;
         body.MaxSize = 21;
         return body;
     }
@@ -115,6 +118,13 @@ public static class DebriefBuilder
         var button = ui.Button(row, OpenButtonName, UiText(Keys + "button"), panel.Open);
         Localize(button.SceneObject.Transform.Find("Text")!.SceneObject, Keys + "button");
         ReviewBuilder.ShareRowWidth(row, group);
+        // Five buttons share a row made for four: their captions shrink to fit rather than spill over.
+        foreach (var label in row.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            label.MaxSize = label.FontSize;
+            label.MinSize = Math.Min(label.MinSize, 14);
+            label.BestFit = true;
+        }
     }
 
     private static string UiText(string key) => LocalizationManager.Live?.GetLocalizedValue(key) ?? "";
