@@ -25,7 +25,6 @@ public sealed class GameSetup : IGameSetup
         var scenes = host.Scenes;
         scenes.Register(LaunchScene.Name, LaunchScene.Build);
         scenes.Register(StartMenuScene.Name, StartMenuScene.Build);
-        scenes.Register(ProgressScene.Name, ProgressScene.Build);
         scenes.Register(LoginScene.Name, LoginScene.Build);
         scenes.Register(MissionKindScene.Name, MissionKindScene.Build);
         scenes.Register(MissionListScene.StandardName, MissionListScene.BuildStandard);
@@ -41,6 +40,7 @@ public sealed class GameSetup : IGameSetup
             var data = mission;
             scenes.Register(data.levelSceneName, scene => MissionScene.Build(scene, data));
         }
+        scenes.Register(ProgressScene.Name, ProgressScene.Build);
         scenes.Register(EndMissionScene.Name, EndMissionScene.Build);
     }
 

@@ -79,7 +79,7 @@ public sealed class DebriefText(Func<string, string> text, bool persianDigits)
         var head = round.Effect ? Key("effect_round") : Format("round", Num(round.Number));
         var where = round.Miss is { } miss ? Where(miss) : Key("not_seen");
         if (round.Effect) return head + ": " + where;
-        var sent = round.Sent is { } s ? Format("sent", Correction(s)) : Key("nothing_sent");
+        var sent = round.Sent is { } s ? Format("sent", Correction(s)) : Key(round.EffectAskedNext ? "ffe_asked" : "nothing_sent");
         var due = round.Due is { } d && d != Vector2.Zero ? " · " + Format("due", Correction(d)) : "";
         return head + ": " + where + " — " + sent + due;
     }
