@@ -31,14 +31,12 @@ public static class DebriefRecorder
         };
         var report = Debrief.Compute(input);
         var history = AttemptHistory.For(host);
-        var id = history.Add(Attempt(input, report, mission, host.Clock()), Rounds(report), out var error);
+        var id = history.Add(Attempt(input, report, mission, DateTime.UtcNow), Rounds(report), out var error);
         if (id is null && history.Available) host.Log.Warning(error);
         var last = new LastDebrief(report, mission, id, history.Notice);
         host.Services.Set(last);
         return last;
     }
-
-    private static DateTime Clock(this GameHost host) => host.Services.Get<Func<DateTime>>()?.Invoke() ?? DateTime.UtcNow;
 
     public static AttemptRecord Attempt(DebriefInput input, DebriefReport report, MissionData mission, DateTime playedAtUtc) => new()
     {

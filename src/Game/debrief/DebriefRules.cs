@@ -59,14 +59,14 @@ public static class DebriefRules
     public static IReadOnlyList<FlagHit> Apply(DebriefReport report, DebriefInput input) =>
         Table.SelectMany(rule => rule.Find(report, input)).ToList();
 
-    private readonly record struct Corrected1(RoundReview Round, Vector2 Miss, Vector2 Sent, Vector2 Due);
+    private readonly record struct CorrectedRound(RoundReview Round, Vector2 Miss, Vector2 Sent, Vector2 Due);
 
     /// <summary>The adjusting rounds that were seen and followed by a correction.</summary>
-    private static IEnumerable<Corrected1> Corrected(DebriefReport r) =>
+    private static IEnumerable<CorrectedRound> Corrected(DebriefReport r) =>
         r.Rounds.Where(x => !x.Effect && x.MissSent is not null && x.Sent is not null)
-            .Select(x => new Corrected1(x, x.MissSent!.Value, x.Sent!.Value, x.Due!.Value));
+            .Select(x => new CorrectedRound(x, x.MissSent!.Value, x.Sent!.Value, x.Due!.Value));
 
-    private static FlagHit Hit(DebriefFlag flag, Corrected1 x) => new(flag, x.Round.Number, x.Sent, x.Round.Miss);
+    private static FlagHit Hit(DebriefFlag flag, CorrectedRound x) => new(flag, x.Round.Number, x.Sent, x.Round.Miss);
 
     private static bool WrongSense(Vector2 miss, Vector2 sent) =>
         SameSense(miss.X, sent.X) || SameSense(miss.Y, sent.Y);
@@ -74,12 +74,12 @@ public static class DebriefRules
     /// <summary>A correction on an axis that pushes the next round further the way this one already missed.</summary>
     private static bool SameSense(float miss, float sent) => Math.Abs(miss) > SenseToleranceMetres && sent != 0 && Math.Sign(sent) == Math.Sign(miss);
 
-    private static bool Axes(Corrected1 x, Func<float, float, bool> test) => test(x.Due.X, x.Sent.X) || test(x.Due.Y, x.Sent.Y);
+    private static bool Axes(CorrectedRound x, Func<float, float, bool> test) => test(x.Due.X, x.Sent.X) || test(x.Due.Y, x.Sent.Y);
 
     private static bool OverCorrected(float due, float sent) =>
         sent != 0 && Math.Sign(sent) != -Math.Sign(due) && Math.Abs(sent) > (1 + SizeTolerance) * Math.Abs(due) + RoundingMetres;
 
-    private static bool UnderCorrected(Corrected1 x, MissionType kind)
+    private static bool UnderCorrected(CorrectedRound x, MissionType kind)
     {
         static bool Under(float due, float sent) =>
             Math.Abs(due) >= 2 * RoundingMetres && Math.Sign(sent) != -Math.Sign(due) && Math.Abs(sent) < SizeTolerance * Math.Abs(due) - RoundingMetres;

@@ -80,7 +80,8 @@ public sealed class DebriefText(Func<string, string> text, bool persianDigits)
         var where = round.Miss is { } miss ? Where(miss) : Key("not_seen");
         if (round.Effect) return head + ": " + where;
         var sent = round.Sent is { } s ? Format("sent", Correction(s)) : Key(round.EffectAskedNext ? "ffe_asked" : "nothing_sent");
-        var due = round.Due is { } d && d != Vector2.Zero ? " · " + Format("due", Correction(d)) : "";
+        // Persian's zero is a dot: the separator is the language's own.
+        var due = round.Due is { } d && d != Vector2.Zero ? Key("sep") + Format("due", Correction(d)) : "";
         return head + ": " + where + " — " + sent + due;
     }
 

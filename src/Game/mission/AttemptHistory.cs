@@ -60,6 +60,13 @@ public sealed partial class AttemptHistory
         {
             reason = Mission.RecordFile.OneLine(e.Message);
         }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException)
+        {
+            // No SQLite on this machine: nothing to keep aside, and nothing to keep.
+            var notice = $"{FileName} cannot be used: SQLite is not available ({Mission.RecordFile.OneLine(e.Message)}); this run keeps no history.";
+            warn(notice);
+            return new AttemptHistory(path, false, notice);
+        }
 
         var aside = KeepAside(path);
         if (aside is null)
