@@ -21,7 +21,6 @@ public static class DebriefRules
     public const float SizeTolerance = 0.5f, RoundingMetres = 10;
 
     public const int BracketWithinRounds = 3;
-    public const float SplitBracketMetres = 100;
     public const float CreepLimitMetres = 100;
 
     public static readonly IReadOnlyList<FlagRule> Table =
@@ -33,7 +32,7 @@ public static class DebriefRules
         new(DebriefFlag.CREEP_OVER_100, "danger close: fire creeps towards friendly troops 100 m at a time at most",
             (r, i) => i.Kind != MissionType.DANGER_CLOSE ? []
                 : Corrected(r).Where(x => x.Sent.Y < -CreepLimitMetres).Select(x => Hit(DebriefFlag.CREEP_OVER_100, x))),
-        new(DebriefFlag.FFE_TOO_EARLY, "fire for effect when a round is within 50 m or a 100 m bracket is split",
+        new(DebriefFlag.FFE_TOO_EARLY, "fire for effect only where it lands within 50 m: on a round that close, or with the correction that splits a 100 m bracket",
             (r, _) => EffectTooEarly(r)),
         new(DebriefFlag.LOCATION_OFF, "the target location is within 100 m of the target",
             (r, _) => r.LocationErrorMetres > LocationToleranceMetres
@@ -94,11 +93,8 @@ public static class DebriefRules
         var k = adjusting.FindIndex(x => x.EffectAskedNext);
         if (k < 0 || adjusting[k].MissSent is not { } miss) yield break;
         var predicted = miss + (adjusting[k].Sent ?? Vector2.Zero);
+        // A correction sent with the fire for effect (splitting a 100 m bracket) counts where it brings the fire.
         if (predicted.Length() <= OnTargetMetres) yield break;
-        if (k > 0 && adjusting[k - 1].MissSent is { } before && adjusting[k].Sent is null
-            && Math.Sign(before.Y) == -Math.Sign(miss.Y) && Math.Abs(miss.Y - before.Y) <= SplitBracketMetres
-            && Math.Abs(predicted.X) <= OnTargetMetres)
-            yield break;
         yield return new FlagHit(DebriefFlag.FFE_TOO_EARLY, adjusting[k].Number, adjusting[k].Sent, adjusting[k].Miss, predicted.Length());
     }
 
