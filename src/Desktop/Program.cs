@@ -30,6 +30,7 @@ public static class Program
             Console.Error.WriteLine($"ObservedFire: cannot use the data folder '{dataFolder}': {e.Message}");
             return 2;
         }
+        if (options.ExportHistory is { } csv) return HistoryExportCommand.Run(dataFolder, csv);
         return new DesktopApp(options).Run();
     }
 }

@@ -42,6 +42,7 @@ public sealed class GameSetup : IGameSetup
         }
         scenes.Register(PracticeScene.Name, PracticeScene.Build);
         scenes.Register(FileMission.SceneName, scene => MissionScene.Build(scene, FileMissionScene.Current(scene.Host)));
+        scenes.Register(ProgressScene.Name, ProgressScene.Build);
         scenes.Register(EndMissionScene.Name, EndMissionScene.Build);
     }
 

@@ -24,12 +24,15 @@ public static class CommandLine
                                       the practice mission's difficulty (default basic)
           --write-practice SEED FILE  write practice mission SEED as a mission file and exit
           --mission-file FILE         open the mission in FILE (a written practice mission, say)
+          --pilot-mistakes LIST       the pilot errs on purpose: wrong-sense, unrounded (comma-separated)
+          --export-history FILE.csv   write every attempt of the history to FILE.csv and exit
           --help                      show this text
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
         string? dataDir = null, scene = null, lang = null, pilotShots = null, difficulty = null, missionFile = null, writeFile = null;
+        string? pilotMistakes = null, exportHistory = null;
         int? practice = null;
         int width = 1600, height = 900;
         int? mission = null;
@@ -81,6 +84,14 @@ public static class CommandLine
                     case "--pilot-shots":
                         pilotShots = Value();
                         break;
+                    case "--pilot-mistakes":
+                        pilotMistakes = Value();
+                        if (!ObservedFire.Game.Pilot.PilotMistakeNames.TryParse(pilotMistakes, out _))
+                            return ParseResult.Fail($"--pilot-mistakes takes {ObservedFire.Game.Pilot.PilotMistakeNames.Known}, not '{pilotMistakes}'.");
+                        break;
+                    case "--export-history":
+                        exportHistory = Value();
+                        break;
                     case "--mission":
                         var m = Value();
                         if (!int.TryParse(m, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
@@ -129,6 +140,8 @@ public static class CommandLine
             PracticeDifficulty = difficulty,
             MissionFile = missionFile,
             WritePracticeFile = writeFile,
+            PilotMistakes = pilotMistakes,
+            ExportHistory = exportHistory,
         });
     }
 

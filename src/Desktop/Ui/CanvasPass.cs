@@ -29,6 +29,9 @@ internal sealed class CanvasPass : IUiPass
                 case UiPrimitiveKind.PopClip:
                     sink.PopClip();
                     break;
+                case UiPrimitiveKind.Line:
+                    sink.DrawLine(p.Rect.Min, p.Rect.Max, p.Color, p.Thickness);
+                    break;
                 case UiPrimitiveKind.Caret:
                     sink.DrawCaret(p.Rect.Min, p.Rect.Height, p.Color, MathF.Max(1, p.Rect.Width));
                     break;

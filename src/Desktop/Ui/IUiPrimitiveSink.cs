@@ -22,6 +22,9 @@ public interface IUiPrimitiveSink
     /// <summary>A text caret: a vertical bar from <paramref name="top"/> down <paramref name="height"/> pixels.</summary>
     void DrawCaret(Vector2 top, float height, Color color, float width = 2);
 
+    /// <summary>A straight line <paramref name="thickness"/> pixels wide.</summary>
+    void DrawLine(Vector2 from, Vector2 to, Color color, float thickness);
+
     /// <summary>Width and height in pixels of one line of text.</summary>
     Vector2 MeasureText(string text, string font, float size);
 }

@@ -124,6 +124,9 @@ internal sealed class RaylibUiSink : IUiPrimitiveSink, IDisposable
     private static void Apply(Rect c) =>
         BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
 
+    public void DrawLine(Vector2 from, Vector2 to, EngineColor color, float thickness) =>
+        DrawLineEx(from, to, MathF.Max(1, thickness), Handedness.ToRaylib(color));
+
     public void DrawCaret(Vector2 top, float height, EngineColor color, float width = 2) =>
         DrawRectangleRec(new Rectangle(top.X, top.Y, width, height), Handedness.ToRaylib(color));
 

@@ -26,16 +26,19 @@ public partial class AdjustmentsPanel
         if (!Buttons.Any(b => b.selected))
         {
             Log.Info("entry error");
+            ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Refused, ObservedFire.Game.Debrief.MissionSteps.Correction);
             return;
         }
         if (!IsUsableDistance(distanceInput?.Text))
         {
+            ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Refused, ObservedFire.Game.Debrief.MissionSteps.Correction);
             Flash();
             return;
         }
         distanceCalculator?.SetActive(false);
         var shift = new Vector2(0 - DistanceOf(leftButton) + DistanceOf(rightButton), 0 + DistanceOf(addButton) - DistanceOf(dropButton));
         Fire.AddAdjustment(shift, adjustmentRoundsType);
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.Correction);
         SceneObject.SetActive(false);
         Manager.HidePanel();
 

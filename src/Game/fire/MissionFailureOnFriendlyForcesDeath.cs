@@ -35,6 +35,7 @@ public sealed class MissionFailureOnFriendlyForcesDeath : Component
             Log.Warning("MissionFailureOnFriendlyForcesDeath: a friendly force died but the scene has no score keeper.");
             return;
         }
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.FriendlyHarm, "");
         scoreKeeper.missionPassed = false;
         scoreKeeper.EndMission();
     }

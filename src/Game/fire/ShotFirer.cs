@@ -128,12 +128,14 @@ public sealed partial class ShotFirer : Component
     public void FireShot(float time)
     {
         Note(nameof(FireShot), time);
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Volley, ObservedFire.Game.Debrief.MissionSteps.AdjustingVolley);
         StartCoroutine(ImpactAfterTime(time));
     }
 
     public void FireForEffect(int numberOfRounds, int numberOfGuns, int radius, float roundTimeOfFlight)
     {
         Note(nameof(FireForEffect), numberOfRounds, numberOfGuns, radius, roundTimeOfFlight);
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Volley, ObservedFire.Game.Debrief.MissionSteps.EffectVolley);
         StartCoroutine(DeplayFireForEffect(numberOfRounds, numberOfGuns, radius, roundTimeOfFlight));
     }
 
@@ -182,6 +184,7 @@ public sealed partial class ShotFirer : Component
         var template = explosionTemplate ??= ExplosionTemplate.Register(Host);
         var explosion = Instantiate(template, spawnPosition, Quaternion.Identity);
         explosion.GetComponentInChildren<ExplosiveForce>()?.AddForce(forcePosition);
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Impact, "", new Vector2(spawnPosition.X, spawnPosition.Z));
         keeper?.UpdateRoundsFiredCount();
     }
 

@@ -17,6 +17,7 @@ public static class Autopilot
             Practice = Practice.PracticeLaunch.TagOf(options),
             Polar = options.Polar ? true : null,
             ShotsFolder = shotsFolder ?? options.PilotShots,
+            Mistakes = PilotMistakeNames.TryParse(options.PilotMistakes, out var mistakes) ? mistakes : PilotMistakes.None,
         };
         var pilot = TestPilot.Launch(host, orders);
         var writer = output ?? Console.Out;

@@ -73,7 +73,7 @@ public sealed partial class MissionFlight
         var correction = FireGeometry.CorrectionFor(_mils, _target, impact.Value);
         var miss = Vector2.Distance(impact.Value, _target);
         if (miss <= _orders.OnTargetMetres || correction.IsNone || _corrections >= _orders.MaxCorrections) return FireForEffect();
-        return Correct(correction);
+        return Correct(WithMistakes(correction));
     }
 
     private IEnumerable<PilotStep> FireForEffect()

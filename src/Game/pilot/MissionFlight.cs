@@ -52,6 +52,7 @@ public sealed partial class MissionFlight
         if (!Over) foreach (var s in AdjustFire()) yield return s;
         if (!Over) foreach (var s in ReportDamage()) yield return s;
         foreach (var s in EndScreen()) yield return s;
+        foreach (var s in ReadDebrief()) yield return s;
     }
 
     private double Now => _c.Host.Time.NowPrecise;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace ObservedFire.Game.Pilot;
 
 /// <summary>What the pilot is asked to fly.</summary>
-public sealed class PilotOrders
+public sealed partial class PilotOrders
 {
     /// <summary>The mission's level number, from 1.</summary>
     public int Mission { get; init; } = 2;

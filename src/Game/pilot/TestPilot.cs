@@ -27,7 +27,7 @@ public sealed class TestPilot : Component
     /// <summary>Raised once, when the flight has ended (well or not).</summary>
     public event Action<PilotReport>? Landed;
 
-    /// <summary>Raised at each named moment of the flight ("warning-order", "first-impact", "fire-for-effect", "end-screen").</summary>
+    /// <summary>Raised at each named moment of the flight ("warning-order", "first-impact", "fire-for-effect", "end-screen", "debrief").</summary>
     public event Action<string>? Milestone;
 
     public IReadOnlyList<string> Milestones => _milestones;

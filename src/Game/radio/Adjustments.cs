@@ -140,6 +140,7 @@ public class Adjustments : MissionState
     {
         HideCurrentPanel();
         Fire.AddAdjustment(Vector2.Zero, FireForEffect);
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.FireForEffect);
         Entries[^1].adjustmentText = "TARGET ROUND \nFIRE FOR EFFECT";
         ProcedureText.Transmit(Observer, "target-round-fire-for-effect-over", "game_screen_dialogue_tgt_ffe", "game_screen_dialogue_over");
         Invoke(nameof(TargetRoundFireForEffectFDCReply), Observer.messageTime + 1f);
@@ -156,6 +157,7 @@ public class Adjustments : MissionState
         HideCurrentPanel();
         var type = Entries.Count > 0 ? Entries[^1].roundType ?? AdjustFire : AdjustFire;
         Fire.AddAdjustment(Vector2.Zero, type);
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.Repeat);
         Entries[^1].adjustmentText = "REPEAT";
         ProcedureText.Transmit(Observer, "repeat-over", "game_screen_dialogue_repeat", "game_screen_dialogue_over");
         Invoke(nameof(FDCRepeatReply), Observer.messageTime + 1f);

@@ -69,8 +69,10 @@ public class BattleDamageAssessment : MissionState
             Log.Info("target Effect: " + targetEffect);
             Log.Info("Cas: " + casualties);
             Log.Info("input error");
+            ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Refused, ObservedFire.Game.Debrief.MissionSteps.DamageReport);
             return;
         }
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.DamageReport);
         if (currentPanel.Exists()) currentPanel.SetActive(false);
         Manager.HidePanel();
         if (fireMission is not null)

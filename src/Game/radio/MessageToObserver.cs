@@ -72,6 +72,7 @@ public class MessageToObserver : MissionState
 
     public void SendAckAndDirection()
     {
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.ReadBack);
         Manager.HidePanel();
         if (currentPanel.Exists()) currentPanel.SetActive(false);
         var observer = Manager.player!;

@@ -115,6 +115,7 @@ public class TargetDescriptionTransmission : TransmissionState
     {
         if (TargetType == "" || TargetDescription == "")
         {
+            ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Refused, ObservedFire.Game.Debrief.MissionSteps.TargetDescription);
             Log.Info("Entry Error");
             if (TargetType == "") EntryFlash.Flash(currentPanel, TypeDropdownName);
             if (TargetDescription == "") EntryFlash.Flash(currentPanel, SurroundingsDropdownName);
@@ -130,6 +131,7 @@ public class TargetDescriptionTransmission : TransmissionState
         observer.message = DescriptionText(TextOf("game_screen_dialogue_this_is_reaper"), " ", TextOf("game_screen_dialogue_over"));
         observer.PlayMessage(0);
 
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.TargetDescription);
         SaveFireMissionDataToFireMission();
         SendReplyMessage(observer.messageTime + 1f);
     }

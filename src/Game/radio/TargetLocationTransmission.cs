@@ -54,6 +54,7 @@ public partial class TargetLocationTransmission : TransmissionState
         turnGridToInt();
         if (!GridIsAccepted())
         {
+            ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Refused, ObservedFire.Game.Debrief.MissionSteps.Grid);
             if (errorText.Exists())
             {
                 Log.Info("Grid or Direction Error");
@@ -68,6 +69,7 @@ public partial class TargetLocationTransmission : TransmissionState
         Manager.HidePanel();
         if (currentPanel.Exists()) currentPanel.SetActive(false);
 
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.Grid);
         var observer = Observer;
         observer.AddWordForVoice("this-is-reaper-grid-nd");
         AddDigitWords(observer, gridReference);
@@ -91,6 +93,7 @@ public partial class TargetLocationTransmission : TransmissionState
         var distanceOk = distance.Length > 0 && IsPolarDistance(distance);
         if (!directionOk || !distanceOk)
         {
+            ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Refused, ObservedFire.Game.Debrief.MissionSteps.Polar);
             Log.Info("entry error");
             if (!directionOk) EntryFlash.Flash(currentPanel, DirectionFieldName);
             if (!distanceOk) EntryFlash.Flash(currentPanel, DistanceFieldName);
@@ -101,6 +104,7 @@ public partial class TargetLocationTransmission : TransmissionState
         if (currentPanel.Exists()) currentPanel.SetActive(false);
 
         var observer = Observer;
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.Polar);
         observer.AddWordForVoice("this-is-reaper");
         observer.AddWordForVoice("direction");
         AddDigitWords(observer, direction);

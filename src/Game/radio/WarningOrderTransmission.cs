@@ -42,6 +42,7 @@ public class WarningOrderTransmission : TransmissionState
         else
             observer.PlayMessage(new List<string> { "mailman-one-zero-this-is-reaper-niner-six-adjust-fire-over" }, TextOf("game_screen_dialogue_warning_order"));
 
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.WarningOrder);
         SendReplyMessage(observer.messageTime + 1f);
         Manager.HidePanel();
     }

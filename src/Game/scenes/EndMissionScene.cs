@@ -63,6 +63,7 @@ public static class EndMissionScene
         next.OnClick.AddListener(onward.Play);
 
         ReviewBuilder.Build(scene, kit.Canvas);
+        DebriefBuilder.Build(scene, kit.Canvas);
 
         if (ScoreKeeper.instance is null)
         {

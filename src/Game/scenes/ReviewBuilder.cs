@@ -118,7 +118,7 @@ public static class ReviewBuilder
         label.AddComponent<LocalizedText>(t => t.key = OpenButtonKey);
     }
 
-    private static void ShareRowWidth(SceneObject row, LayoutGroup group)
+    internal static void ShareRowWidth(SceneObject row, LayoutGroup group)
     {
         var buttons = row.Transform.Children.Select(c => c.SceneObject).Where(o => o.ActiveSelf).ToList();
         var width = RectTransform.Of(row).SizeDelta.X - group.PaddingLeft - group.PaddingRight - group.Spacing * (buttons.Count - 1);

@@ -12,9 +12,10 @@ public static class StartMenuScene
     {
         var kit = MenuKit.Begin(scene);
         kit.Heading("game_screen_ui_game_title", "game_screen_ui_subtitle");
-        var menu = kit.Ui.Column(kit.Canvas, "Menu", UiRect.At(TextAnchor.MiddleCenter, 0, -80, MenuKit.BigButtonWidth + 32, 420), 18);
+        var menu = kit.Ui.Column(kit.Canvas, "Menu", UiRect.At(TextAnchor.MiddleCenter, 0, -110, MenuKit.BigButtonWidth + 32, 522), 18);
         var options = OptionsPanel(kit);
         MenuKit.Primary(kit.BigButton(menu, "Start Button", "game_screen_ui_start", () => kit.Levels.LoadLevel(MissionKindScene.Name)));
+        kit.BigButton(menu, "Progress Button", "game_screen_ui_debrief_progress", () => kit.Levels.LoadLevel(ProgressScene.Name));
         kit.BigButton(menu, "Options Button", "game_screen_ui_options", () => options.SetActive(true));
         var login = new SceneObject(scene, "Login Link").AddComponent<GoToLoginScene>();
         kit.BigButton(menu, "Login Button", "game_screen_ui_login", login.BackToLoginMenu);

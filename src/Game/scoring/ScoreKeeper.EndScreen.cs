@@ -86,6 +86,7 @@ public sealed partial class ScoreKeeper
         {
             // Practice and missions opened from a file keep no progress: the numbered missions' record stays as it was.
             Log.Info("A mission outside the numbered missions: the progress is not changed.");
+            if (!debugScoreScreen) Debrief.DebriefRecorder.Record(this, earned, mission);
             return;
         }
         if (mission is not null)
@@ -98,6 +99,7 @@ public sealed partial class ScoreKeeper
             Log.Warning("No current mission: the result is not stored.");
         }
         store.SaveLevelData();
+        if (mission is not null && !debugScoreScreen) Debrief.DebriefRecorder.Record(this, earned, mission);
     }
 
     private void ComputeScore()

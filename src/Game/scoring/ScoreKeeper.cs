@@ -120,6 +120,7 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
         timerOn = true;
         missionPassed = false;
         _missionEnded = false;
+        Debrief.MissionLog.For(Host).Clear();
         var fireMission = FireMission.instance;
         if (fireMission is null) return;
         fireMission.ClearAdjustments();

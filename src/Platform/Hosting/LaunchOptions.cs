@@ -42,4 +42,10 @@ public sealed class LaunchOptions
 
     /// <summary>Write the practice mission of <see cref="PracticeSeed"/> to this file and exit, without a window.</summary>
     public string? WritePracticeFile { get; init; }
+
+    /// <summary>Mistakes the pilot makes on purpose, as given ("wrong-sense,unrounded"); null makes none.</summary>
+    public string? PilotMistakes { get; init; }
+
+    /// <summary>Write every attempt of the history to this CSV file and exit, without opening a window.</summary>
+    public string? ExportHistory { get; init; }
 }

@@ -26,6 +26,9 @@ public sealed class UiDrawList
     public void OutlineRect(Rect r, Color c, float thickness, float radius = 0) =>
         _items.Add(new UiPrimitive { Kind = UiPrimitiveKind.OutlineRect, Rect = r, Color = c, Thickness = thickness, CornerRadius = radius });
 
+    public void Line(System.Numerics.Vector2 from, System.Numerics.Vector2 to, Color c, float thickness) =>
+        _items.Add(new UiPrimitive { Kind = UiPrimitiveKind.Line, Rect = Rect.FromMinMax(from, to), Color = c, Thickness = thickness });
+
     public void PushClip(Rect r) => _items.Add(new UiPrimitive { Kind = UiPrimitiveKind.PushClip, Rect = r });
     public void PopClip() => _items.Add(new UiPrimitive { Kind = UiPrimitiveKind.PopClip });
 }

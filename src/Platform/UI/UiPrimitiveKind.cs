@@ -16,4 +16,6 @@ public enum UiPrimitiveKind
     PopClip,
     /// <summary>Text caret: a vertical line filling Rect, in Color.</summary>
     Caret,
+    /// <summary>Straight line from Rect.Min to Rect.Max (Width and Height may be negative), Thickness px wide, in Color.</summary>
+    Line,
 }

@@ -22,7 +22,8 @@ public sealed class CommandLineTests
     {
         var r = CommandLine.Parse(["--data-dir", "/tmp/d", "--scene", "04 Mission", "--lang", "persian", "--size", "1280X720",
             "--screenshot-at", "2.5:/tmp/a.png", "--screenshot-at", "1:b.png", "--quit-after", "3",
-            "--autopilot", "--mission", "4", "--polar", "--pilot-shots", "/tmp/shots"]);
+            "--autopilot", "--mission", "4", "--polar", "--pilot-shots", "/tmp/shots", "--pilot-mistakes", "wrong-sense,unrounded",
+            "--export-history", "/tmp/h.csv"]);
         var o = r.Options!;
         Assert.Null(r.Error);
         Assert.Equal("/tmp/d", o.DataDir);
@@ -34,6 +35,8 @@ public sealed class CommandLineTests
         Assert.Equal(4, o.Mission);
         Assert.True(o.Autopilot && o.Polar);
         Assert.Equal("/tmp/shots", o.PilotShots);
+        Assert.Equal("wrong-sense,unrounded", o.PilotMistakes);
+        Assert.Equal("/tmp/h.csv", o.ExportHistory);
     }
 
     [Fact]
@@ -69,6 +72,8 @@ public sealed class CommandLineTests
     [InlineData("--scene", null, "needs a value")]
     [InlineData("--scene", "--polar", "needs a value")]
     [InlineData("--pilot-shots", null, "needs a value")]
+    [InlineData("--pilot-mistakes", "sloppy", "wrong-sense, unrounded")]
+    [InlineData("--export-history", null, "needs a value")]
     public void Bad_options_are_refused_with_a_message(string option, string? value, string expected)
     {
         var args = value is null ? new[] { option } : new[] { option, value };

@@ -9,7 +9,7 @@ public sealed class AutopilotWindowTests(ITestOutputHelper output) : IDisposable
     /// <summary>A mission flies for a few minutes of real time in the window.</summary>
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(12);
 
-    private static readonly string[] Milestones = ["warning-order", "first-impact", "fire-for-effect", "end-screen"];
+    private static readonly string[] Milestones = ["warning-order", "first-impact", "fire-for-effect", "end-screen", "debrief"];
 
     private readonly string _dir = Directory.CreateTempSubdirectory("of-autopilot-").FullName;
 
