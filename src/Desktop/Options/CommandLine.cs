@@ -18,6 +18,7 @@ public static class CommandLine
           --autopilot                 let the built-in pilot play
           --mission N                 start mission N (from 1)
           --polar                     locate targets by direction and distance
+          --shift                     locate targets by shift from a known point
           --pilot-shots DIR           the pilot saves pictures of its flight's milestones in DIR
           --help                      show this text
         """;
@@ -28,7 +29,7 @@ public static class CommandLine
         int width = 1600, height = 900;
         int? mission = null;
         double? quitAfter = null;
-        bool autopilot = false, polar = false;
+        bool autopilot = false, polar = false, shift = false;
         var shots = new List<(double, string)>();
 
         for (var i = 0; i < args.Count; i++)
@@ -72,6 +73,9 @@ public static class CommandLine
                     case "--polar":
                         polar = true;
                         break;
+                    case "--shift":
+                        shift = true;
+                        break;
                     case "--pilot-shots":
                         pilotShots = Value();
                         break;
@@ -103,6 +107,7 @@ public static class CommandLine
             Autopilot = autopilot,
             Mission = mission,
             Polar = polar,
+            Shift = shift,
             PilotShots = pilotShots,
         });
     }

@@ -102,6 +102,13 @@ public sealed class MissionCatalog
                 return false;
             }
             data = element.Deserialize<MissionData>(Options) ?? new MissionData();
+            if (KnownPoint.Problem(data.knownPoints, Radio.TargetLocationTransmission.MaxGridEasting,
+                    Radio.TargetLocationTransmission.MaxGridNorthing) is { } problem)
+            {
+                data = new MissionData();
+                error = $"Mission file {fileName}: missionData.{problem}";
+                return false;
+            }
             error = "";
             return true;
         }
