@@ -106,7 +106,11 @@ public partial class TargetLocationTransmission
         {
             shift = new TargetShift(int.Parse(shiftDirection, CultureInfo.InvariantCulture), lateral, range, vertical);
             var plotted = ShiftComputation.TargetOf(point!.Grid, shift);
-            if (!(plotted.X >= 0 && plotted.Y >= 0 && plotted.X <= MaxGridEasting && plotted.Y <= MaxGridNorthing)) bad.Add(LateralFieldName);
+            if (!(plotted.X >= 0 && plotted.Y >= 0 && plotted.X <= MaxGridEasting && plotted.Y <= MaxGridNorthing))
+            {
+                bad.Add(LateralFieldName);
+                bad.Add(RangeFieldName);
+            }
         }
         if (bad.Count > 0)
         {
