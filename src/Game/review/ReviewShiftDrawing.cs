@@ -5,6 +5,7 @@ using ObservedFire.Game.Radio.Shift;
 using ObservedFire.Game.Shell;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.Rendering;
+using RenderCamera = ObservedFire.Platform.Rendering.Camera;
 
 namespace ObservedFire.Game.Review;
 
@@ -20,8 +21,14 @@ public static class ReviewShiftDrawing
     public const float TriangleSize = 26f;
     public static readonly Color KnownPointColor = Color.FromHex("#1E9E5A");
 
-    /// <summary>Draws the shift of <paramref name="shift"/>; nothing when the mission was not located by shift.</summary>
-    public static SceneObject? Build(Scene scene, KnownPointShift? shift)
+    /// <summary>Room left round the farthest point of the drawing when the map's view is widened to hold it, metres.</summary>
+    public const float ViewMargin = 80f;
+
+    /// <summary>
+    /// Draws the shift of <paramref name="shift"/>; nothing when the mission was not located by shift. The review camera,
+    /// which looks down on the target, widens its view when the known point or the plotted target would fall outside it.
+    /// </summary>
+    public static SceneObject? Build(Scene scene, KnownPointShift? shift, RenderCamera? camera = null)
     {
         if (shift?.Shift is not { } sent || shift.Target is not { } target) return null;
         var root = new SceneObject(scene, ObjectName);
@@ -47,7 +54,18 @@ public static class ReviewShiftDrawing
         });
         LegLabel(root, symbol.Transform.Rotation, "Lateral Label", (from + corner) / 2, sent.Lateral, "right", "left");
         LegLabel(root, symbol.Transform.Rotation, "Range Label", (corner + target) / 2, sent.Range, "add", "drop");
+        if (camera is not null && GameManager.instance.currentMissionData is { } mission)
+            Widen(camera, new Vector2(mission.targetXcoordLocation, mission.targetYCoordLocation), [from, corner, target]);
         return root;
+    }
+
+    /// <summary>Opens the camera's vertical view (its narrower one on a wide map) until every point lies inside, up to 80°.</summary>
+    private static void Widen(RenderCamera camera, Vector2 centre, Vector2[] points)
+    {
+        var reach = points.Max(p => Vector2.Distance(p, centre)) + ViewMargin;
+        var depth = ReplayMission.CameraHeight - Height;
+        var needed = 2f * MathF.Atan(reach / depth) * 180f / MathF.PI;
+        camera.FieldOfView = Math.Clamp(needed, camera.FieldOfView, 80f);
     }
 
     private static Vector3 At(Vector2 grid) => new(grid.X, Height, grid.Y);

@@ -33,6 +33,11 @@ public sealed class ShiftReviewTests
         var labels = drawing.GetComponentsInChildren<TextLabel3D>().Select(l => l.Text).ToList();
         Assert.Contains(labels, t => t.EndsWith(" 200", StringComparison.Ordinal));
         Assert.Contains(labels, t => t.EndsWith(" 250", StringComparison.Ordinal));
+
+        // The view over the target (2050, 650) opens to hold the farthest point, the corner at (1800, 1100), 515 m out.
+        var camera = review.Host.Find.Object(Scenes.ReviewBuilder.CameraName)!.GetComponent<Platform.Rendering.Camera>()!;
+        var expected = 2 * MathF.Atan((515.4f + ReviewShiftDrawing.ViewMargin) / (ReplayMission.CameraHeight - ReviewShiftDrawing.Height)) * 180 / MathF.PI;
+        Assert.Equal(expected, camera.FieldOfView, 0.1f);
     }
 
     [Fact]
@@ -40,6 +45,7 @@ public sealed class ShiftReviewTests
     {
         var review = new ReviewFixture();
         Assert.Null(review.Host.Find.Object(ReviewShiftDrawing.ObjectName));
+        Assert.Equal(Scenes.ReviewBuilder.CameraFieldOfView, review.Host.Find.Object(Scenes.ReviewBuilder.CameraName)!.GetComponent<Platform.Rendering.Camera>()!.FieldOfView);
     }
 
     private sealed class GroundComparer : IEqualityComparer<Vector2>
