@@ -50,6 +50,14 @@ public static class ShiftPanels
         var dropdown = ProcedurePanel.Choice(ui, panel, TargetLocationTransmission.KnownPointDropdownName, "game_screen_ui_shift_known_point",
             points.Select(p => p.targetNumber + "  " + UiText.Upper(UiText.Get(p.description))), m, line1, 420);
         dropdown.OnValueChanged.AddListener(state.OnUpdateKnownPoint);
+        if (dropdown.CaptionText is { } caption)
+        {
+            // A long description shrinks to one line rather than spill out of the box.
+            caption.Wrap = false;
+            caption.BestFit = true;
+            caption.MinSize = 12;
+            caption.MaxSize = ui.Theme.FontSize;
+        }
         var direction = ProcedurePanel.NumberField(ui, panel, TargetLocationTransmission.ShiftDirectionFieldName,
             "game_screen_ui_target_location_direction", "game_screen_ui_target_location_direction_hint", m + 450, line1, 300, 4);
         direction.OnValueChanged.AddListener(state.OnUpdateShiftDirection);
