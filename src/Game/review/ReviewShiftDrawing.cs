@@ -12,7 +12,7 @@ namespace ObservedFire.Game.Review;
 /// <summary>
 /// A target located by shift, on the review's map: the known point (a green triangle with its number) and the shift
 /// from it as two legs, across the observer-target line and then along it, to the target the fire direction centre
-/// plotted, each leg labelled with its sense and metres.
+/// plotted, each leg labelled with its sense and metres (the range label nearer the corner, clear of the target's number).
 /// </summary>
 public static class ReviewShiftDrawing
 {
@@ -53,7 +53,7 @@ public static class ReviewShiftDrawing
             l.SetPositions([At(from), At(corner), At(target)]);
         });
         LegLabel(root, symbol.Transform.Rotation, "Lateral Label", (from + corner) / 2, sent.Lateral, "right", "left");
-        LegLabel(root, symbol.Transform.Rotation, "Range Label", (corner + target) / 2, sent.Range, "add", "drop");
+        LegLabel(root, symbol.Transform.Rotation, "Range Label", Vector2.Lerp(corner, target, 0.3f), sent.Range, "add", "drop");
         if (camera is not null && GameManager.instance.currentMissionData is { } mission)
             Widen(camera, new Vector2(mission.targetXcoordLocation, mission.targetYCoordLocation), [from, corner, target]);
         return root;

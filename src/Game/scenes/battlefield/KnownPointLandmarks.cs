@@ -14,6 +14,9 @@ internal static class KnownPointLandmarks
 {
     public const string NamePrefix = "Known Point ";
 
+    /// <summary>Width of the collider the laser reads: wider than a mast, so it can be lased at 2 km (about 7 mils).</summary>
+    public const float CatchWidth = 14f;
+
     private static readonly Mesh Cube = MeshPrimitives.Box();
     private static readonly Mesh Drum = MeshPrimitives.Cylinder(0.5f, 1f, 20);
     private static readonly Mesh Dome = MeshPrimitives.Sphere(0.5f, 16, 8);
@@ -34,7 +37,7 @@ internal static class KnownPointLandmarks
                 case "water_tower": height = WaterTower(o); break;
                 default: height = Silo(o); break;
             }
-            o.AddComponent<BoxCollider>(c => { c.size = new Vector3(6, height, 6); c.center = new Vector3(0, height / 2, 0); });
+            o.AddComponent<BoxCollider>(c => { c.size = new Vector3(CatchWidth, height, CatchWidth); c.center = new Vector3(0, height / 2, 0); });
             built.Add(o);
         }
         return built;
