@@ -11,9 +11,11 @@ namespace ObservedFire.Game.Tests.Scenarios;
 public sealed class ShiftFlightTests(ITestOutputHelper output)
 {
     [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
     [InlineData(9)]
     [InlineData(10)]
-    public void A_mission_built_around_known_points_is_passed_by_shift(int number)
+    public void A_mission_with_known_points_is_passed_by_shift(int number)
     {
         var mission = PilotScenario.Missions.Single(m => m.levelNumber == number);
         var data = GameTestHost.TempDir();
