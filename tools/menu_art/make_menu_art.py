@@ -146,6 +146,10 @@ def mission_map(path):
     m, s = doc["missionData"], doc.get("scene", {})
     n = m["levelNumber"]
     W, H, SPAN = 1040, 650, 800.0                     # drawn at twice the size, then halved
+    # Wide enough to show every known point, with a margin.
+    for kp in m.get("knownPoints", []):
+        de, dn = abs(kp["grid"][0] - m["targetXcoordLocation"]), abs(kp["grid"][1] - m["targetYCoordLocation"])
+        SPAN = max(SPAN, 2.3 * de, 2.3 * dn * W / H)
     scale = W / SPAN
     e0 = m["targetXcoordLocation"] - SPAN / 2
     n0 = m["targetYCoordLocation"] + SPAN * H / W / 2
@@ -194,6 +198,15 @@ def mission_map(path):
     for f in s.get("friendlies", []):
         x, y = px(*f["grid"])
         d += ["-stroke", "white", "-strokewidth", 3, "-fill", "#4f8fe0", "-draw", f"rectangle {x - 16:.1f},{y - 11:.1f} {x + 16:.1f},{y + 11:.1f}"]
+    # Known points: a green triangle and the point's number, where they fall on the sheet.
+    for kp in m.get("knownPoints", []):
+        x, y = px(*kp["grid"])
+        if not (0 <= x <= W and 0 <= y <= H):
+            continue
+        d += ["-stroke", "white", "-strokewidth", 3, "-fill", "#1e9e5a",
+              "-draw", f"polygon {x:.1f},{y - 18:.1f} {x + 16:.1f},{y + 11:.1f} {x - 16:.1f},{y + 11:.1f}",
+              "-font", FONT, "-pointsize", 22, "-fill", "white", "-stroke", "#00000080", "-strokewidth", 1,
+              "-annotate", f"+{x + 20:.0f}+{y + 8:.0f}", kp["targetNumber"], "-fill", "none"]
     for t in s.get("targets", []):
         x, y = px(*t["grid"])
         r = 17 if t.get("critical") else 12

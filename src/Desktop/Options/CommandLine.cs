@@ -18,6 +18,7 @@ public static class CommandLine
           --autopilot                 let the built-in pilot play
           --mission N                 start mission N (from 1)
           --polar                     locate targets by direction and distance
+          --shift                     locate targets by shift from a known point
           --pilot-shots DIR           the pilot saves pictures of its flight's milestones in DIR
           --practice SEED             open practice mission SEED (0 to 999999999; with --autopilot: fly it)
           --difficulty basic|standard|hard
@@ -37,7 +38,7 @@ public static class CommandLine
         int width = 1600, height = 900;
         int? mission = null;
         double? quitAfter = null;
-        bool autopilot = false, polar = false;
+        bool autopilot = false, polar = false, shift = false;
         var shots = new List<(double, string)>();
 
         for (var i = 0; i < args.Count; i++)
@@ -80,6 +81,9 @@ public static class CommandLine
                         break;
                     case "--polar":
                         polar = true;
+                        break;
+                    case "--shift":
+                        shift = true;
                         break;
                     case "--pilot-shots":
                         pilotShots = Value();
@@ -135,6 +139,7 @@ public static class CommandLine
             Autopilot = autopilot,
             Mission = mission,
             Polar = polar,
+            Shift = shift,
             PilotShots = pilotShots,
             PracticeSeed = practice,
             PracticeDifficulty = difficulty,

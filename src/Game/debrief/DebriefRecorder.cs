@@ -51,7 +51,7 @@ public static class DebriefRecorder
         FirstRoundErrorMetres = report.FirstRoundErrorMetres,
         RoundsToEffect = report.RoundsToEffect,
         Flags = string.Join(",", report.Flags.Select(f => f.Flag).Distinct().OrderBy(f => f)),
-        LocationMethod = report.Polar ? "POLAR" : "GRID",
+        LocationMethod = FireMission.instance?.shift is not null ? "SHIFT" : report.Polar ? "POLAR" : "GRID",
         PracticeSeed = Practice.PracticeTag.Of(mission)?.Seed,
         PracticeDifficulty = Practice.PracticeTag.Of(mission)?.DifficultyName,
     };

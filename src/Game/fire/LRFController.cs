@@ -188,5 +188,9 @@ public sealed class LRFController : Component
         xGridText = reading.Easting;
         zGridText = reading.Northing;
         if (gridReferenceText is not null) gridReferenceText.Value = reading.Grid;
+        Measured?.Invoke(hit.point);
     }
+
+    /// <summary>Raised with the point hit by each reading of the laser.</summary>
+    public event Action<Vector3>? Measured;
 }

@@ -13,6 +13,9 @@ public sealed class FireMission : Component
     public FireMissionData data = new();
     public bool splashRequested;
 
+    /// <summary>The shift from a known point when the mission's target was located so; null otherwise. Not in the record's file.</summary>
+    public Radio.Shift.KnownPointShift? shift;
+
     /// <summary>The live instance, or null.</summary>
     public static FireMission? instance => GameHost.CurrentOrNull?.Instances.Get<FireMission>();
 
@@ -32,7 +35,11 @@ public sealed class FireMission : Component
 
     protected override void Start() => data = new FireMissionData();
 
-    public void ClearAdjustments() => FireMissionRecord.ClearAdjustments(data);
+    public void ClearAdjustments()
+    {
+        FireMissionRecord.ClearAdjustments(data);
+        shift = null;
+    }
 
     /// <summary>Records a correction; its time is the game manager's adjustment timer, which restarts.</summary>
     public void AddAdjustment(Vector2 distance, string rndType) =>

@@ -106,6 +106,13 @@ public sealed class MissionCatalog
                 return false;
             }
             data = element.Deserialize<T>(Options) ?? new T();
+            if (KnownPoint.Problem(data.knownPoints, Radio.TargetLocationTransmission.MaxGridEasting,
+                    Radio.TargetLocationTransmission.MaxGridNorthing) is { } problem)
+            {
+                data = new T();
+                error = $"Mission file {fileName}: missionData.{problem}";
+                return false;
+            }
             error = "";
             return true;
         }

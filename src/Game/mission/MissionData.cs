@@ -23,4 +23,7 @@ public class MissionData
     public float targetYCoordLocation;
     public int numberOfVehOrBuildingsToDestroy;
     public int numberOfPeopleToKill;
+
+    /// <summary>Points the observer and the fire direction centre both hold; a shift names one. Empty when the mission has none.</summary>
+    public List<KnownPoint> knownPoints = new();
 }

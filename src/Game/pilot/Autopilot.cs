@@ -2,7 +2,7 @@ namespace ObservedFire.Game.Pilot;
 
 /// <summary>
 /// Starts the test pilot when the program was launched with --autopilot: it flies the mission given by --mission
-/// (default 2), by direction and distance with --polar, prints one result line and ends the program, with status 0
+/// (default 2), by direction and distance with --polar, by shift from a known point with --shift, prints one result line and ends the program, with status 0
 /// when it reached the end screen and 1 when it could not.
 /// </summary>
 public static class Autopilot
@@ -16,6 +16,7 @@ public static class Autopilot
             Mission = options.Mission ?? 2,
             Practice = Practice.PracticeLaunch.TagOf(options),
             Polar = options.Polar ? true : null,
+            Shift = options.Shift,
             ShotsFolder = shotsFolder ?? options.PilotShots,
             Mistakes = PilotMistakeNames.TryParse(options.PilotMistakes, out var mistakes) ? mistakes : PilotMistakes.None,
         };

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using ObservedFire.Game.Radio.Shift;
 
 namespace ObservedFire.Game.Pilot;
 
@@ -13,13 +14,7 @@ public static class FireGeometry
     public const int MilsPerCircle = 6400;
 
     /// <summary>Direction from <paramref name="from"/> to <paramref name="to"/> in whole mils, 0 to 6399.</summary>
-    public static int DirectionMils(Vector2 from, Vector2 to)
-    {
-        var d = to - from;
-        var mils = Math.Atan2(d.X, d.Y) * MilsPerCircle / (2 * Math.PI);
-        var whole = (int)Math.Round(mils, MidpointRounding.AwayFromZero);
-        return ((whole % MilsPerCircle) + MilsPerCircle) % MilsPerCircle;
-    }
+    public static int DirectionMils(Vector2 from, Vector2 to) => ShiftComputation.DirectionMils(from, to);
 
     /// <summary>Mils as the four digits an observer sends ("0951").</summary>
     public static string FourDigits(int mils) => mils.ToString("D4", CultureInfo.InvariantCulture);
@@ -42,9 +37,8 @@ public static class FireGeometry
     /// <summary>The forward (along the line, away from the observer) and right unit vectors of a direction in mils.</summary>
     public static (Vector2 Forward, Vector2 Right) Axes(int mils)
     {
-        var rad = mils / (double)MilsPerCircle * 2 * Math.PI;
-        var (s, c) = ((float)Math.Sin(rad), (float)Math.Cos(rad));
-        return (new Vector2(s, c), new Vector2(c, -s));
+        var frame = ObserverTargetFrame.FromMils(mils);
+        return (frame.Forward, frame.Right);
     }
 
     /// <summary>
@@ -69,5 +63,5 @@ public static class FireGeometry
     }
 
     /// <summary>Whole tens of metres, halves away from zero (44 → 40, 45 → 50, −45 → −50).</summary>
-    public static int Tens(float metres) => (int)Math.Round(metres / 10, MidpointRounding.AwayFromZero) * 10;
+    public static int Tens(float metres) => ShiftComputation.Tens(metres);
 }

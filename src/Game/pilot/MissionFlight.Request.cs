@@ -25,10 +25,10 @@ public sealed partial class MissionFlight
 
         yield return Clickable(PilotWidgets.StandardWarningOrder);
         if (Over) yield break;
-        var order = _polar ? PilotWidgets.PolarWarningOrder : PilotWidgets.StandardWarningOrder;
-        if (!_c.CanClick(order))
+        var order = _orders.Shift ? ShiftWarningOrder() : _polar ? PilotWidgets.PolarWarningOrder : PilotWidgets.StandardWarningOrder;
+        if (order is null || !_c.CanClick(order))
         {
-            yield return new PilotStep.Fail($"mission {_orders.Mission} offers no polar warning order");
+            yield return new PilotStep.Fail($"mission {_orders.Mission} offers no {(_orders.Shift ? "shift" : "polar")} warning order");
             yield break;
         }
         _milestone("warning-order", 0);
@@ -36,7 +36,7 @@ public sealed partial class MissionFlight
         foreach (var s in Press("the warning order sent", order, () => !_c.Eyes.IsShown(order))) yield return s;
         if (_orders.Conduct == PilotConduct.Idle) yield break;
 
-        foreach (var s in _polar ? PolarLocation() : GridLocation()) yield return s;
+        foreach (var s in _orders.Shift ? ShiftLocation() : _polar ? PolarLocation() : GridLocation()) yield return s;
         if (Over) yield break;
         foreach (var s in TargetDescription()) yield return s;
         if (Over) yield break;
@@ -74,7 +74,7 @@ public sealed partial class MissionFlight
     /// <summary>Waits for the fire direction centre's message; grid missions add the direction to the target.</summary>
     private IEnumerable<PilotStep> ReadBackMessageToObserver()
     {
-        if (!_polar)
+        if (!_polar && !_orders.Shift)
             foreach (var s in Type(PilotWidgets.MtoDirectionField, FireGeometry.FourDigits(_mils))) yield return s;
         yield return Clickable(PilotWidgets.AckButton, 90);
         foreach (var s in Press("the read-back sent", PilotWidgets.AckButton, () => !_c.Eyes.IsShown(PilotWidgets.AckButton))) yield return s;

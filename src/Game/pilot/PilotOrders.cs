@@ -11,6 +11,9 @@ public sealed partial class PilotOrders
     /// <summary>Locate the target by direction and distance; false: by grid. Null: as the mission's kind says.</summary>
     public bool? Polar { get; init; }
 
+    /// <summary>Locate the target by shift from the known point nearest it.</summary>
+    public bool Shift { get; init; }
+
     public PilotConduct Conduct { get; init; } = PilotConduct.Normal;
 
     /// <summary>The ground point to bring fire onto instead of the mission's target (easting, northing).</summary>

@@ -10,7 +10,7 @@ namespace ObservedFire.Game.Radio;
 /// The fire direction centre's message to observer and the observer's read-back (with the direction to the
 /// target in a grid mission); then the aim point is placed, the first round fired and the adjustments begin.
 /// </summary>
-public class MessageToObserver : MissionState
+public partial class MessageToObserver : MissionState
 {
     private static readonly string[] MessageWords = { "message-to-observer", "tango", "five-rounds", "ICM", "target-number-mb" };
 
@@ -31,8 +31,8 @@ public class MessageToObserver : MissionState
         ActivatePanel(0);
         Manager.ShowPanel();
         var kind = Mission.missionType;
-        if (kind == MissionType.POLAR) ChangePanel(1);
-        if (kind == MissionType.TARVO)
+        if (kind == MissionType.POLAR || LocatedByShift) ChangePanel(1);
+        if (kind == MissionType.TARVO && !LocatedByShift)
             currentPanel?.GetComponentInChildren<InputField>(includeInactive: true)?.OnValueChanged.AddListener(InputValueChanged);
         var button = currentPanel?.GetComponentInChildren<Button>(includeInactive: true);
         _ackButton = button?.SceneObject;
@@ -82,11 +82,12 @@ public class MessageToObserver : MissionState
         observer.AddWordForVoice("this-is-reaper");
         observer.AddWordsForVoice(MessageWords);
         ProcedureText.AddDigitWords(observer, number);
-        if (mission.missionType == MissionType.TARVO) AddDirectionWords(observer);
+        if (mission.missionType == MissionType.TARVO && !LocatedByShift) AddDirectionWords(observer);
         observer.AddWordForVoice("over");
 
         var readBack = ProcedureText.Of("game_screen_dialogue_this_is_reaper") + ProcedureText.Of("game_screen_dialogue_MTO") + number;
-        if (mission.missionType == MissionType.TARVO)
+        if (LocatedByShift) AcknowledgeShift(observer, readBack);
+        else if (mission.missionType == MissionType.TARVO)
         {
             observer.message = readBack + ProcedureText.Of("game_screen_dialogue_direction") + direction + ProcedureText.Of("game_screen_dialogue_over");
             Record.direction = direction;

@@ -41,6 +41,7 @@ public partial class TargetLocationTransmission : TransmissionState
         errorText = FindObjectOfType<ErrorText>(includeInactive: true);
         ShowTooltip(TUTORIAL_TOOLTIPS.TARGET_LOCATION);
         if (Mission.missionType == MissionType.POLAR) ChangePanel(1);
+        else EnterShiftLocation();
     }
 
     public void OnUpdateGrid(string input) => gridReference = input ?? "";
@@ -127,6 +128,11 @@ public partial class TargetLocationTransmission : TransmissionState
     /// <summary>The fire direction centre's read-back: polar missions in direction and distance, every other kind by grid.</summary>
     public void SendReplyMessage(float delay)
     {
+        if (AnnouncedShift is not null)
+        {
+            SendShiftReplyMessage(delay);
+            return;
+        }
         var fdc = Fdc;
         if (Mission.missionType == MissionType.POLAR)
         {

@@ -6,7 +6,7 @@ namespace ObservedFire.Game.Radio;
 /// The warning order that opens a mission: the player picks the kind of mission, which becomes the mission's
 /// <see cref="MissionData.missionType"/>; the observer sends it and the fire direction centre reads it back.
 /// </summary>
-public class WarningOrderTransmission : TransmissionState
+public partial class WarningOrderTransmission : TransmissionState
 {
     public const string PolarButtonName = "WngoButton (POLAR)";
     public const string StandardButtonName = "WngoButton (TARVO)";

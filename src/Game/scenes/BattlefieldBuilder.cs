@@ -23,6 +23,7 @@ public static class BattlefieldBuilder
         RoadRibbons.Build(land, ground);
         var trees = TreePlanting.Plant(land, ground, placement, culling);
         SceneryBuildings.Build(land, ground, placement.Buildings);
+        KnownPointLandmarks.Build(land, ground, parts.Mission.knownPoints);
         TerrainKeeping.Keep(parts.Terrain);
 
         TargetSpawner.Spawn(scene, ground, placement, parts.Targets, parts.Friendlies);

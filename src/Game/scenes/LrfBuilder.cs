@@ -57,6 +57,7 @@ public static class LrfBuilder
             c.gridReferenceText = readouts.Grid;
         });
         o.AddComponent<LrfInput>(k => { k.controller = lrf; k.laserTime = LaserTime; });
+        LrfKnownPoint.Build(ui, strip, lrf);
         toggle.OnClick.AddListener(lrf.toggleLrf);
         zoom.In.OnClick.AddListener(lrf.zoomInPressed);
         zoom.Out.OnClick.AddListener(lrf.zoomOutPressed);

@@ -41,6 +41,7 @@ public static class ReviewBuilder
         MapLighting(scene);
         new SceneObject(scene, "Map Grid").AddComponent<ReviewMapGrid>(g => g.centre = targetGrid);
         var gridMarker = ReviewSymbols.GridMarker(scene);
+        ReviewShiftDrawing.Build(scene, FireMission.instance?.shift, camera);
         var targets = new SceneObject(scene, "Target Markers");
 
         var existing = canvas.Transform.Children.Select(c => c.SceneObject).ToList();

@@ -26,8 +26,9 @@ public static class SummaryPanel
         picture.RaycastTarget = false;
         ui.Image(body, "Image Frame", UiRect.At(TextAnchor.UpperRight, 0, 0, 520, 325), Color.Clear).OutlineWidth = 2;
         body.Transform.Find("Image Frame")!.SceneObject.GetComponent<Image>()!.OutlineColor = MenuKit.Amber.WithAlpha(0.8f);
-        Figure(kit, body, "Time", "game_screen_ui_time_allowed", 350);
-        Figure(kit, body, "Ammunition", "game_screen_ui_ammunition", 440);
+        Figure(kit, body, "Time", "game_screen_ui_time_allowed", 350, 0);
+        Figure(kit, body, "Ammunition", "game_screen_ui_ammunition", 350, 1);
+        KnownPoints(kit, body, 440);
 
         var summary = cover.AddComponent<MissionSummary>();
         MenuKit.Primary(kit.BigButton(cover, "Start Button", "game_screen_ui_start_mission", summary.LoadMission,
@@ -51,11 +52,23 @@ public static class SummaryPanel
         text.MaxSize = 22;
     }
 
-    /// <summary>A figure of the right column: heading by key, value below.</summary>
-    private static void Figure(MenuKit kit, SceneObject body, string name, string headingKey, float top)
+    /// <summary>A figure of the right column, in its left or right half: heading by key, value below.</summary>
+    private static void Figure(MenuKit kit, SceneObject body, string name, string headingKey, float top, int half)
     {
-        kit.Text(body, name + " Heading", headingKey, UiRect.At(TextAnchor.UpperRight, 0, -top, 520, 34), 22,
+        var x = half == 0 ? -270 : 0;
+        kit.Text(body, name + " Heading", headingKey, UiRect.At(TextAnchor.UpperRight, x, -top, 250, 34), 22,
             TextAnchor.MiddleLeft, FontStyle.Bold).Color = MenuKit.Amber;
-        kit.Ui.Label(body, name, "", UiRect.At(TextAnchor.UpperRight, 0, -top - 36, 520, 44), 30, TextAnchor.MiddleLeft, FontStyle.Bold);
+        kit.Ui.Label(body, name, "", UiRect.At(TextAnchor.UpperRight, x, -top - 36, 250, 44), 30, TextAnchor.MiddleLeft, FontStyle.Bold);
+    }
+
+    /// <summary>The mission's known points under the figures; the summary hides both when the mission has none.</summary>
+    private static void KnownPoints(MenuKit kit, SceneObject body, float top)
+    {
+        kit.Text(body, "Known Points Heading", "game_screen_ui_shift_known_points", UiRect.At(TextAnchor.UpperRight, 0, -top, 520, 34), 22,
+            TextAnchor.MiddleLeft, FontStyle.Bold).Color = MenuKit.Amber;
+        var list = kit.Ui.Label(body, "Known Points", "", UiRect.At(TextAnchor.UpperRight, 0, -top - 36, 520, 84), 18, TextAnchor.UpperLeft);
+        list.BestFit = true;
+        list.MinSize = 12;
+        list.MaxSize = 18;
     }
 }

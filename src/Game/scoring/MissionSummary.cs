@@ -27,6 +27,7 @@ public sealed class MissionSummary : Component
         SetText("Mission Summary/Time", (data.timeAllowed / 60).ToString(CultureInfo.InvariantCulture) + " " + UiText.Upper(UiText.Get("minutes")));
         SetText("Mission Summary/Ammunition", data.roundsAllowed.ToString(CultureInfo.InvariantCulture) + " " + UiText.Upper(UiText.Get("rounds")));
         SetText("Mission Summary/Objective Text", UiText.Upper(UiText.Get(data.objective)) + Practice.PracticeBriefing.Requirements(data));
+        ShowKnownPoints(data);
         if (Transform.Find("Mission Summary/Image")?.SceneObject.GetComponent<Image>() is { } picture) picture.Sprite = PictureOf(data);
         reviewButton?.SetActive(false);
     }
@@ -52,6 +53,15 @@ public sealed class MissionSummary : Component
             return Path.ChangeExtension(name, null)!;
         }
         return "missions/" + data.levelNumber.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The known points the mission registers, under their heading; both hidden when it has none.</summary>
+    private void ShowKnownPoints(MissionData data)
+    {
+        var any = data.knownPoints.Count > 0;
+        Transform.Find("Mission Summary/Known Points Heading")?.SceneObject.SetActive(any);
+        Transform.Find("Mission Summary/Known Points")?.SceneObject.SetActive(any);
+        if (any) SetText("Mission Summary/Known Points", Radio.Shift.KnownPointList.Text(data));
     }
 
     private void SetText(string path, string value)

@@ -30,6 +30,9 @@ public sealed class LaunchOptions
     /// <summary>Locate targets by polar direction and distance rather than by grid.</summary>
     public bool Polar { get; init; }
 
+    /// <summary>Locate targets by shift from a known point.</summary>
+    public bool Shift { get; init; }
+
     /// <summary>Folder for the pilot's pictures at the milestones of its flight; null takes none.</summary>
     public string? PilotShots { get; init; }
 

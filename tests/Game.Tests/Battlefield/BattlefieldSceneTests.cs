@@ -14,7 +14,10 @@ namespace ObservedFire.Game.Tests.Battlefield;
 /// <summary>The battlefield of every shipped mission, built in a headless host.</summary>
 public sealed class BattlefieldSceneTests
 {
-    public static TheoryData<int> Missions => new(Enumerable.Range(1, 8));
+    public static TheoryData<int> Missions => new(MissionCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content", "missions")).Missions.Select(m => m.levelNumber));
+
+    public static TheoryData<int> MissionsWithLandmarks => new(MissionCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content", "missions")).Missions
+        .Where(m => m.knownPoints.Any(p => p.landmark is not null)).Select(m => m.levelNumber));
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<(HeadlessHost, MissionSceneParts)>> Built = new();
 
@@ -98,6 +101,27 @@ public sealed class BattlefieldSceneTests
         if (endLine is not null) Assert.True(endLine.GetComponent<BoxCollider>()!.isTrigger);
         foreach (var route in parts.Placement.Routes)
             Assert.Equal(route.Points.Count, parts.Routes[route.Name].Transform.ChildCount);
+    }
+
+    /// <summary>The range finder reads a landmark: the observer's line to its middle meets the landmark first.</summary>
+    [Theory]
+    [MemberData(nameof(MissionsWithLandmarks))]
+    public void Every_landmark_stands_on_its_known_point_in_the_observers_view(int level)
+    {
+        var (host, parts) = Build(level);
+        var world = host.Scenes.ActiveScene!.GetSystem<PhysicsWorld>();
+        var eye = parts.MainCamera!.Transform.Position;
+        foreach (var point in parts.Mission.knownPoints.Where(p => p.landmark is not null))
+        {
+            var landmark = host.Find.Object("Known Point " + point.targetNumber) ?? throw new Xunit.Sdk.XunitException($"no landmark for {point.targetNumber}");
+            var foot = landmark.Transform.Position;
+            Assert.Equal(point.Grid, new Vector2(foot.X, foot.Z));
+            Assert.Equal(parts.Terrain!.SampleHeight(foot), foot.Y, 2);
+            var box = landmark.GetComponent<BoxCollider>()!;
+            var middle = foot + box.center;
+            Assert.True(world.Raycast(eye, middle - eye, out var hit, (middle - eye).Length() + 10), $"the laser finds nothing towards {point.targetNumber}");
+            Assert.True(IsUnder(hit.collider.SceneObject, [landmark]), $"{point.targetNumber} is hidden by {hit.collider.SceneObject.Name} {hit.distance:F0} m out");
+        }
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public sealed class MissionScenePlacementTests
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "content", "missions");
         var catalog = MissionCatalog.Load(folder);
-        Assert.Equal(8, catalog.Missions.Count);
+        Assert.Equal(Directory.GetFiles(folder, "*.json").Length, catalog.Missions.Count);
         foreach (var mission in catalog.Missions)
         {
             var json = File.ReadAllText(Path.Combine(folder, $"{mission.levelNumber:D2}.json"));

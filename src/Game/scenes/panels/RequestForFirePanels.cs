@@ -25,6 +25,7 @@ public static class RequestForFirePanels
         [
             new Template("TargetLocationGridPanel", (_, parent) => GridPanel(ui, parent, location)),
             new Template("TargetLocationPolarPanel", (_, parent) => PolarPanel(ui, parent, location)),
+            new Template("TargetLocationShiftPanel", (_, parent) => ShiftPanels.LocationPanel(ui, parent, location)),
         ];
         description.panels = [new Template("TargetDescriptionPanel", (_, parent) => DescriptionPanel(ui, parent, description))];
     }
@@ -45,6 +46,7 @@ public static class RequestForFirePanels
             () => state.SendWarningOrder((int)Mission.MissionType.TARVO)), 0, 1);
         UiBuilder.Length(ui.Button(row, WarningOrderTransmission.PolarButtonName, PanelText.Of("game_screen_ui_warning_order_adjust_fire_polar"),
             () => state.SendWarningOrder((int)Mission.MissionType.POLAR)), 0, 1);
+        ShiftPanels.AddShiftWarningOrders(ui, panel, state);
         return panel;
     }
 
