@@ -43,7 +43,12 @@ public sealed class TooltipTrigger : Component
             return false;
         }
         _tip = Build(style, layer);
-        if (isBlocking) switches.BlockingTip = this;
+        if (isBlocking)
+        {
+            switches.BlockingTip = this;
+            // Enter or Space dismisses a blocking tip: its button takes the keyboard focus.
+            if (_tip.GetComponentsInChildren<Button>().FirstOrDefault() is { } ok) UiContext.For(Host).Focus(ok);
+        }
         if (!staysOpen) Invoke(nameof(Hide), displayTime);
         return true;
     }
