@@ -36,7 +36,7 @@ internal sealed class CanvasPass : IUiPass
                     sink.OutlineRect(p.Rect, p.Color, p.Thickness, p.CornerRadius);
                     break;
                 case UiPrimitiveKind.Sprite:
-                    sink.DrawSprite(p.Texture ?? "", p.Rect, p.Color, p.FillAmount);
+                    sink.DrawSprite(p.Texture ?? "", p.Rect, p.Color, p.FillAmount, p.RightToLeft);
                     break;
                 case UiPrimitiveKind.Text:
                     if (!string.IsNullOrEmpty(p.Text)) sink.DrawText(p.Text, p.Rect, StyleOf(p));
@@ -74,8 +74,7 @@ internal sealed class CanvasPass : IUiPass
             TextAnchor.LowerCenter => (UiHorizontalAlign.Center, UiVerticalAlign.Bottom),
             _ => (UiHorizontalAlign.Right, UiVerticalAlign.Bottom),
         };
-        // Right-to-left text reads from the right edge: a left-aligned Arabic or Persian line starts at the right.
-        if (p.RightToLeft) h = h switch { UiHorizontalAlign.Left => UiHorizontalAlign.Right, UiHorizontalAlign.Right => UiHorizontalAlign.Left, _ => h };
+        // The interface has already swapped left and right for right-to-left lines and mirrored layouts.
         return new UiTextStyle
         {
             Font = font,

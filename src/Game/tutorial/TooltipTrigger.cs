@@ -85,6 +85,7 @@ public sealed class TooltipTrigger : Component
 
         var tip = ui.Panel(layer, $"Tooltip {Name}",
             new UiRect(Vector2.Zero, Vector2.Zero, Vector2.Zero, min, new Vector2(width, height)));
+        RectTransform.Of(tip).AbsolutePlacement = true; // placed from the anchor's laid-out rectangle
         var back = tip.GetComponent<Image>()!;
         back.Color = style.panelColor;
         back.OutlineColor = style.outlineColor;

@@ -211,7 +211,7 @@ public sealed class InputField : Selectable, IPostPaint
         var m = Ui.Measurer;
         var full = m.Measure(_text, t.ResolvedFont, pixelSize).X;
         var rect = t.RectTransform.ScreenRect;
-        var start = rect.X + (rect.Width - full) * t.Alignment.Horizontal();
+        var start = rect.X + (rect.Width - full) * t.EffectiveAlignment.Horizontal();
         return start + m.Measure(_text[..Math.Clamp(index, 0, _text.Length)], t.ResolvedFont, pixelSize).X;
     }
 

@@ -43,6 +43,15 @@ public sealed class Text : Graphic
     public System.Numerics.Vector2 PreferredSize =>
         UiContext.For(Host).Measurer.Measure(_value, ResolvedFont, FontSize);
 
+    /// <summary>
+    /// The alignment it is drawn with: left and right swap when it is laid out right to left or holds right-to-left
+    /// letters (such a line starts at the right).
+    /// </summary>
+    public TextAnchor EffectiveAlignment => Mirrored || RightToLeft ? Alignment.MirroredHorizontally() : Alignment;
+
+    /// <summary>The string drawn: <see cref="Value"/> with its digits in the interface's digit set.</summary>
+    public string ShownValue => UiContext.For(Host).ShownDigits(_value);
+
     internal string ResolvedFont => Font.Length > 0 ? Font : UiContext.For(Host).Theme.Font;
 
     public static bool HasRightToLeftLetters(string s)
@@ -60,12 +69,13 @@ public sealed class Text : Graphic
     /// <summary>Largest pixel size in [min, max] at which the text fits the rectangle, by the host's measurer.</summary>
     internal float FitPixelSize(ITextMeasurer m, Rect r, float min, float max)
     {
-        var key = (_value, ResolvedFont, r.Width, r.Height, min, max, Wrap);
+        var shown = ShownValue;
+        var key = (shown, ResolvedFont, r.Width, r.Height, min, max, Wrap);
         if (key == _fitKey) return _fitSize;
         var size = MathF.Floor(max);
         for (; size > min; size--)
         {
-            var one = m.Measure(_value, key.Item2, size);
+            var one = m.Measure(shown, key.Item2, size);
             if (!Wrap ? one.X <= r.Width && one.Y <= r.Height
                 : MathF.Ceiling(one.X / MathF.Max(1, r.Width)) * one.Y <= r.Height) break;
         }
@@ -85,12 +95,12 @@ public sealed class Text : Graphic
         {
             Kind = UiPrimitiveKind.Text,
             Rect = rect,
-            Text = _value,
+            Text = ShownValue,
             Font = ResolvedFont,
             Style = FontStyle,
             FontSize = px,
             Color = color,
-            Alignment = Alignment,
+            Alignment = EffectiveAlignment,
             Wrap = Wrap,
             BestFit = BestFit,
             MinSize = MinSize * paint.Scale,

@@ -8,7 +8,8 @@ namespace ObservedFire.Platform.UI;
 /// <summary>
 /// Keyboard play: Tab and Shift+Tab walk every widget the pointer could reach now (so a modal tip or a dialogue's mask
 /// keeps the focus inside it), across canvases; Enter or Space press the focused widget; Escape closes an open list,
-/// ends an edit, or presses the reachable cancel button of a menu or dialogue.
+/// ends an edit, or presses the reachable cancel button of a menu or dialogue. A focused widget that something now covers
+/// shows no ring and takes no keys until it can be reached again.
 /// </summary>
 public sealed partial class UiContext
 {
@@ -17,7 +18,7 @@ public sealed partial class UiContext
 
     /// <summary>The screen rectangle to ring, or null when no widget has a keyboard focus to show.</summary>
     public Rect? FocusRing =>
-        FocusVisible && Selected is { } s && s.IsActiveAndEnabled && s.RectTransform.ScreenRect is { Width: > 0, Height: > 0 } r ? r : null;
+        FocusVisible && Selected is { } s && s.IsActiveAndEnabled && Reachable(s) && s.RectTransform.ScreenRect is { Width: > 0, Height: > 0 } r ? r : null;
 
     /// <summary>Gives <paramref name="s"/> the keyboard focus and shows the ring, as Tab would.</summary>
     public void Focus(Selectable s)
@@ -42,7 +43,8 @@ public sealed partial class UiContext
             return;
         }
         var editing = Selected is InputField { IsFocused: true };
-        Selected?.OnKeyboard(input);
+        // A focused widget that a dialogue now covers keeps its focus for later but takes no keys meanwhile.
+        if (Selected is { } focused && (editing || Reachable(focused))) focused.OnKeyboard(input);
         if (editing || !input.GetKeyDown(Key.Escape)) return;
         if (CancelButton() is { } cancel)
         {

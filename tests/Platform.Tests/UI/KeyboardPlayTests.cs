@@ -40,6 +40,29 @@ public class KeyboardPlayTests
     }
 
     [Fact]
+    public void A_focused_button_that_a_dialogue_covers_shows_no_ring_and_takes_no_Enter_until_it_is_uncovered()
+    {
+        var t = new UiHarness();
+        var opens = 0;
+        var tile = t.Ui.Button(t.Canvas, "Tile", "Mission", () => opens++, UiRect.Sized(300, 160));
+        t.Step();
+        t.Press(Key.Tab);
+        var dialog = t.Ui.Canvas(t.Scene, "Summary", 20);
+        t.Ui.Image(dialog, "Cover", UiRect.Fill(), Color.Black);
+        t.Step();
+
+        Assert.Null(t.Context.FocusRing);
+        t.Press(Key.Enter);
+        Assert.Equal(0, opens);
+
+        dialog.SetActive(false);
+        t.Step();
+        Assert.NotNull(t.Context.FocusRing);
+        t.Press(Key.Enter);
+        Assert.Equal(1, opens);
+    }
+
+    [Fact]
     public void Space_and_Enter_press_the_focused_widget_and_the_game_does_not_see_the_key()
     {
         var t = new UiHarness();
