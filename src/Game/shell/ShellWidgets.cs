@@ -33,6 +33,7 @@ public static class ShellWidgets
     {
         var ui = new UiBuilder(scene.Host);
         var canvas = ui.Canvas(scene, "Help Canvas", HelpSortOrder);
+        canvas.GetComponent<Canvas>()!.TabOrder = 1; // after the screen's own controls
         var cover = ui.Element(canvas, "Help Panel");
         ui.Backdrop(cover);
         var panelObject = ui.Panel(cover, "Help Box", UiRect.Sized(900, 600));

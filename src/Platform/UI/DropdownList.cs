@@ -55,6 +55,7 @@ internal static class DropdownList
                 t.FontSize = caption?.FontSize ?? theme.FontSize;
                 t.Font = caption?.Font ?? "";
                 t.Wrap = false;
+                t.ShrinkToFit = true;
             });
             items.Add((irt, back, label));
         }
