@@ -106,12 +106,12 @@ internal sealed class LayoutInspector(TextLayouter layouter)
         var v = p.Alignment.VerticalFromTop();
         return new TextLayoutOptions
         {
-            Size = p.FontSize,
+            Size = MathF.Max(1, MathF.Round(p.FontSize)), // the window draws at whole pixels
+            MinSize = MathF.Max(1, MathF.Round(p.MinSize)),
             Style = ShapedText.StyleFor(font),
             Align = h < 0.25f ? TextAlign.Left : h > 0.75f ? TextAlign.Right : TextAlign.Center,
             VAlign = v < 0.25f ? TextVAlign.Top : v > 0.75f ? TextVAlign.Bottom : TextVAlign.Middle,
             Wrap = p.Wrap,
-            MinSize = p.MinSize,
         };
     }
 
