@@ -19,6 +19,7 @@ public static class CommandLine
           --mission N                 start mission N (from 1)
           --polar                     locate targets by direction and distance
           --pilot-shots DIR           the pilot saves pictures of its flight's milestones in DIR
+          --keyboard                  the pilot plays with the keyboard alone
           --help                      show this text
         """;
 
@@ -28,7 +29,7 @@ public static class CommandLine
         int width = 1600, height = 900;
         int? mission = null;
         double? quitAfter = null;
-        bool autopilot = false, polar = false;
+        bool autopilot = false, polar = false, keyboard = false;
         var shots = new List<(double, string)>();
 
         for (var i = 0; i < args.Count; i++)
@@ -72,6 +73,9 @@ public static class CommandLine
                     case "--polar":
                         polar = true;
                         break;
+                    case "--keyboard":
+                        keyboard = true;
+                        break;
                     case "--pilot-shots":
                         pilotShots = Value();
                         break;
@@ -104,6 +108,7 @@ public static class CommandLine
             Mission = mission,
             Polar = polar,
             PilotShots = pilotShots,
+            KeyboardOnly = keyboard,
         });
     }
 

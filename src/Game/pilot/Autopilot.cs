@@ -16,6 +16,7 @@ public static class Autopilot
             Mission = options.Mission ?? 2,
             Polar = options.Polar ? true : null,
             ShotsFolder = shotsFolder ?? options.PilotShots,
+            KeyboardOnly = options.KeyboardOnly,
         };
         var pilot = TestPilot.Launch(host, orders);
         var writer = output ?? Console.Out;

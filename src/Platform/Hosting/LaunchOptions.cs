@@ -32,4 +32,7 @@ public sealed class LaunchOptions
 
     /// <summary>Folder for the pilot's pictures at the milestones of its flight; null takes none.</summary>
     public string? PilotShots { get; init; }
+
+    /// <summary>The pilot plays with the keyboard alone (Tab, Enter, Space, arrows, typing).</summary>
+    public bool KeyboardOnly { get; init; }
 }

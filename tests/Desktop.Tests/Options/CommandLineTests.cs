@@ -13,7 +13,7 @@ public sealed class CommandLineTests
         Assert.Null(o.Language);
         Assert.Null(o.QuitAfterSeconds);
         Assert.Empty(o.Screenshots);
-        Assert.False(o.Autopilot || o.Polar);
+        Assert.False(o.Autopilot || o.Polar || o.KeyboardOnly);
         Assert.Null(o.PilotShots);
     }
 
@@ -22,7 +22,7 @@ public sealed class CommandLineTests
     {
         var r = CommandLine.Parse(["--data-dir", "/tmp/d", "--scene", "04 Mission", "--lang", "persian", "--size", "1280X720",
             "--screenshot-at", "2.5:/tmp/a.png", "--screenshot-at", "1:b.png", "--quit-after", "3",
-            "--autopilot", "--mission", "4", "--polar", "--pilot-shots", "/tmp/shots"]);
+            "--autopilot", "--mission", "4", "--polar", "--pilot-shots", "/tmp/shots", "--keyboard"]);
         var o = r.Options!;
         Assert.Null(r.Error);
         Assert.Equal("/tmp/d", o.DataDir);
@@ -32,7 +32,7 @@ public sealed class CommandLineTests
         Assert.Equal([(2.5, "/tmp/a.png"), (1.0, "b.png")], o.Screenshots);
         Assert.Equal(3.0, o.QuitAfterSeconds);
         Assert.Equal(4, o.Mission);
-        Assert.True(o.Autopilot && o.Polar);
+        Assert.True(o.Autopilot && o.Polar && o.KeyboardOnly);
         Assert.Equal("/tmp/shots", o.PilotShots);
     }
 
