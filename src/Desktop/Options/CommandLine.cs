@@ -27,6 +27,7 @@ public static class CommandLine
           --mission-file FILE         open the mission in FILE (a written practice mission, say)
           --pilot-mistakes LIST       the pilot errs on purpose: wrong-sense, unrounded (comma-separated)
           --export-history FILE.csv   write every attempt of the history to FILE.csv and exit
+          --keyboard                  the pilot plays with the keyboard alone
           --help                      show this text
         """;
 
@@ -38,7 +39,7 @@ public static class CommandLine
         int width = 1600, height = 900;
         int? mission = null;
         double? quitAfter = null;
-        bool autopilot = false, polar = false, shift = false;
+        bool autopilot = false, polar = false, shift = false, keyboard = false;
         var shots = new List<(double, string)>();
 
         for (var i = 0; i < args.Count; i++)
@@ -84,6 +85,9 @@ public static class CommandLine
                         break;
                     case "--shift":
                         shift = true;
+                        break;
+                    case "--keyboard":
+                        keyboard = true;
                         break;
                     case "--pilot-shots":
                         pilotShots = Value();
@@ -147,6 +151,7 @@ public static class CommandLine
             WritePracticeFile = writeFile,
             PilotMistakes = pilotMistakes,
             ExportHistory = exportHistory,
+            KeyboardOnly = keyboard,
         });
     }
 

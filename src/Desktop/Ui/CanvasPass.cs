@@ -1,13 +1,31 @@
+using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
+using EngineColor = ObservedFire.Platform.Mathematics.Color;
 
 namespace ObservedFire.Desktop.Ui;
 
 /// <summary>Replays the interface's draw list (every canvas of the kept and the active scene, in order).</summary>
 internal sealed class CanvasPass : IUiPass
 {
+    /// <summary>The keyboard focus ring: a bright double outline just outside the focused widget.</summary>
+    private static readonly EngineColor RingColor = EngineColor.FromHex("#FFD54F");
+    private static readonly EngineColor RingShadow = new(0, 0, 0, 0.85f);
+
     public void Draw(GameHost host, IUiPrimitiveSink sink)
     {
-        foreach (var p in UiContext.For(host).DrawList.Items)
+        var ui = UiContext.For(host);
+        DrawList(ui, sink);
+        if (ui.FocusRing is { } r)
+        {
+            var px = MathF.Max(2, MathF.Round(r.Height / 24));
+            sink.OutlineRect(new Rect(r.X - 2 * px, r.Y - 2 * px, r.Width + 4 * px, r.Height + 4 * px), RingShadow, px, 2 * px);
+            sink.OutlineRect(new Rect(r.X - px, r.Y - px, r.Width + 2 * px, r.Height + 2 * px), RingColor, px, px);
+        }
+    }
+
+    private static void DrawList(UiContext ui, IUiPrimitiveSink sink)
+    {
+        foreach (var p in ui.DrawList.Items)
         {
             switch (p.Kind)
             {
@@ -18,7 +36,7 @@ internal sealed class CanvasPass : IUiPass
                     sink.OutlineRect(p.Rect, p.Color, p.Thickness, p.CornerRadius);
                     break;
                 case UiPrimitiveKind.Sprite:
-                    sink.DrawSprite(p.Texture ?? "", p.Rect, p.Color, p.FillAmount);
+                    sink.DrawSprite(p.Texture ?? "", p.Rect, p.Color, p.FillAmount, p.RightToLeft);
                     break;
                 case UiPrimitiveKind.Text:
                     if (!string.IsNullOrEmpty(p.Text)) sink.DrawText(p.Text, p.Rect, StyleOf(p));
@@ -59,8 +77,7 @@ internal sealed class CanvasPass : IUiPass
             TextAnchor.LowerCenter => (UiHorizontalAlign.Center, UiVerticalAlign.Bottom),
             _ => (UiHorizontalAlign.Right, UiVerticalAlign.Bottom),
         };
-        // Right-to-left text reads from the right edge: a left-aligned Arabic or Persian line starts at the right.
-        if (p.RightToLeft) h = h switch { UiHorizontalAlign.Left => UiHorizontalAlign.Right, UiHorizontalAlign.Right => UiHorizontalAlign.Left, _ => h };
+        // The interface has already swapped left and right for right-to-left lines and mirrored layouts.
         return new UiTextStyle
         {
             Font = font,

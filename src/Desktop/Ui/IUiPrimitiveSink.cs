@@ -9,8 +9,11 @@ public interface IUiPrimitiveSink
     void FillRect(Rect rect, Color color, float cornerRadius = 0);
     void OutlineRect(Rect rect, Color color, float thickness = 1, float cornerRadius = 0);
 
-    /// <summary>A picture from content/textures by name (no extension), tinted; <paramref name="fillAmount"/> shows its left part only.</summary>
-    void DrawSprite(string textureName, Rect rect, Color tint, float fillAmount = 1);
+    /// <summary>
+    /// A picture from content/textures by name (no extension), tinted; <paramref name="fillAmount"/> shows its left part only
+    /// (its right part when <paramref name="fromRight"/>).
+    /// </summary>
+    void DrawSprite(string textureName, Rect rect, Color tint, float fillAmount = 1, bool fromRight = false);
 
     void DrawText(string text, Rect rect, UiTextStyle style);
 

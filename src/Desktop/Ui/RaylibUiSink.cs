@@ -44,18 +44,20 @@ internal sealed class RaylibUiSink : IUiPrimitiveSink, IDisposable
 
     private static float Roundness(Rect r, float radius) => Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(r.Width, r.Height)), 0, 1);
 
-    public void DrawSprite(string textureName, Rect r, EngineColor tint, float fillAmount = 1)
+    public void DrawSprite(string textureName, Rect r, EngineColor tint, float fillAmount = 1, bool fromRight = false)
     {
         fillAmount = MathUtil.Clamp01(fillAmount);
         if (fillAmount <= 0 || r.Width <= 0 || r.Height <= 0) return;
         var tex = Texture(textureName);
         if (tex is not { } t)
         {
-            FillRect(r with { Width = r.Width * fillAmount }, tint);
+            FillRect(fromRight ? r with { X = r.XMax - r.Width * fillAmount, Width = r.Width * fillAmount } : r with { Width = r.Width * fillAmount }, tint);
             return;
         }
-        var src = new Rectangle(0, 0, t.Width * fillAmount, t.Height);
-        var dst = new Rectangle(r.X, r.Y, r.Width * fillAmount, r.Height);
+        var src = fromRight
+            ? new Rectangle(t.Width * (1 - fillAmount), 0, t.Width * fillAmount, t.Height)
+            : new Rectangle(0, 0, t.Width * fillAmount, t.Height);
+        var dst = new Rectangle(fromRight ? r.XMax - r.Width * fillAmount : r.X, r.Y, r.Width * fillAmount, r.Height);
         DrawTexturePro(t, src, dst, Vector2.Zero, 0, Handedness.ToRaylib(tint));
     }
 

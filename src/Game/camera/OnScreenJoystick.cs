@@ -72,6 +72,7 @@ public sealed class OnScreenJoystick : Component, IPointerHandler
         baseImage.OutlineWidth = 2;
         var knob = ui.Image(baseImage.SceneObject, "Knob", UiRect.Sized(size * 0.42f, size * 0.42f), ui.Theme.Accent.WithAlpha(0.85f), Image.Circle);
         knob.RaycastTarget = false;
+        baseImage.SceneObject.AddComponent<LeftToRightLayout>(); // the knob follows the hand, whatever the reading direction
         var stick = baseImage.SceneObject.AddComponent<OnScreenJoystick>(j => j.Knob = knob.RectTransform);
         baseImage.SceneObject.SetActive(false);
         return stick;

@@ -69,11 +69,9 @@ public sealed class ProgressScreen : Component
             return;
         }
         var most = frequent[0].Attempts;
-        // Right to left the name stands on the right and the bar grows from it towards the count on the left.
-        var rtl = LocalizationManager.instance.IsRightToLeft;
-        UiRect Span(float from, float to, float bottom = 0, float top = 1) => rtl
-            ? new(new(1 - to, bottom), new(1 - from, top), new(0.5f, 0.5f), System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero)
-            : new(new(from, bottom), new(to, top), new(0.5f, 0.5f), System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        // Name, bar, count from the start of the row; the layout pass mirrors the row for Arabic and Persian.
+        static UiRect Span(float from, float to, float bottom = 0, float top = 1) =>
+            new(new(from, bottom), new(to, top), new(0.5f, 0.5f), System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
         foreach (var (flag, count) in frequent)
         {
             var row = ui.Element(flagsHolder, "Flag " + flag);

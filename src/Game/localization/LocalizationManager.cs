@@ -84,6 +84,7 @@ public sealed class LocalizationManager : Component
         _loading = StartCoroutine(LoadLocalizedText(name, status =>
         {
             if (generation != _loadGeneration) return;
+            if (status) ReadingDirection.Apply(Host, lang);
             if (status && EventManager.instance is not null) EventManager.TriggerEvent("Translate");
         }));
     }

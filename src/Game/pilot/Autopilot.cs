@@ -19,6 +19,7 @@ public static class Autopilot
             Shift = options.Shift,
             ShotsFolder = shotsFolder ?? options.PilotShots,
             Mistakes = PilotMistakeNames.TryParse(options.PilotMistakes, out var mistakes) ? mistakes : PilotMistakes.None,
+            KeyboardOnly = options.KeyboardOnly,
         };
         var pilot = TestPilot.Launch(host, orders);
         var writer = output ?? Console.Out;

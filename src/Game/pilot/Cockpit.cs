@@ -8,7 +8,7 @@ namespace ObservedFire.Game.Pilot;
 /// player would (a click on its centre, text typed into a focused field, a list opened and walked with the arrow keys).
 /// Every operation needs the widget to be clickable at that moment and says so when it is not.
 /// </summary>
-public sealed class Cockpit
+public sealed partial class Cockpit
 {
     public Cockpit(GameHost host)
     {
@@ -33,6 +33,7 @@ public sealed class Cockpit
     /// <summary>Clicks away a tutorial tip that waits for its button; false when none is up.</summary>
     public bool DismissTip()
     {
+        if (KeyboardOnly) return DismissTipByKey();
         foreach (var b in Eyes.All(TipButton))
         {
             if (!IsTip(b) || !Eyes.CanClickSteady(b)) continue;
@@ -52,14 +53,19 @@ public sealed class Cockpit
     /// <summary>Clicks the first clickable widget of that name.</summary>
     public void Click(string name) => Click(Need(name));
 
-    public void Click(SceneObject widget) => Hands.Click(WidgetFinder.Centre(widget));
+    public void Click(SceneObject widget)
+    {
+        if (KeyboardOnly) PressByKey(widget);
+        else Hands.Click(WidgetFinder.Centre(widget));
+    }
 
     /// <summary>Clicks a text field, empties it and types <paramref name="text"/> (nothing submitted).</summary>
     public void TypeInto(string name, string text)
     {
         var widget = Need(name);
         var field = widget.GetComponent<InputField>() ?? throw new InvalidOperationException($"'{name}' is not a text field.");
-        Click(widget);
+        if (KeyboardOnly) TabTo(widget); // a field reached by Tab takes the keyboard at once
+        else Click(widget);
         Hands.Key(Key.End);
         Hands.Key(Key.Backspace, field.Text.Length);
         Hands.Type(text);
@@ -72,7 +78,7 @@ public sealed class Cockpit
         var list = widget.GetComponent<Dropdown>() ?? throw new InvalidOperationException($"'{name}' is not a drop-down.");
         if (index < 0 || index >= list.Options.Count)
             throw new ArgumentOutOfRangeException(nameof(index), index, $"'{name}' has {list.Options.Count} entries.");
-        Click(widget);
+        Click(widget); // by key: Tab to it, Enter opens it
         Hands.Pause();
         var steps = index - list.Value;
         Hands.Key(steps >= 0 ? Key.Down : Key.Up, Math.Abs(steps));

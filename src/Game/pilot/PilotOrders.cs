@@ -28,6 +28,9 @@ public sealed partial class PilotOrders
     /// <summary>The practice mission to fly (through the practice screen) instead of mission <see cref="Mission"/>.</summary>
     public Practice.PracticeTag? Practice { get; init; }
 
+    /// <summary>Play with the keyboard alone (Tab, Enter, Space, arrows, typing): no pointer event at all.</summary>
+    public bool KeyboardOnly { get; init; }
+
     /// <summary>Corrections sent before the pilot gives up adjusting and fires for effect anyway.</summary>
     public int MaxCorrections { get; init; } = 6;
 }

@@ -35,6 +35,9 @@ public sealed class TestPilot : Component
     public StepMachine Steps => _machine;
     public MissionFlight Flight => _flight;
 
+    /// <summary>Pointer events the pilot's hands have made (0 for a keyboard-only flight).</summary>
+    public int HandsPointerEvents => _cockpit.Hands.PointerEvents;
+
     /// <summary>A kept pilot object with these orders.</summary>
     public static TestPilot Launch(GameHost host, PilotOrders orders)
     {
@@ -45,7 +48,7 @@ public sealed class TestPilot : Component
     protected override void Awake()
     {
         SceneObject.DontDestroyOnLoad();
-        _cockpit = new Cockpit(Host);
+        _cockpit = new Cockpit(Host) { KeyboardOnly = orders.KeyboardOnly };
         _flight = new MissionFlight(_cockpit, orders, _impacts, Schedule);
         _machine = new StepMachine(_flight.Plan(), _cockpit.Hands);
         _machine.StepBegun += what => Log.Info("pilot: " + what);

@@ -36,9 +36,8 @@ public static class DebriefBuilder
         title.BestFit = true;
         ui.Image(band, "Title Rule", UiRect.BottomBand(3, 0), MenuKit.Amber.WithAlpha(0.8f)).RaycastTarget = false;
 
-        // Right to left the page reads from the right: location, time and effect stand there.
-        var rtl = LocalizationManager.Live?.IsRightToLeft ?? false;
-        var (leftMin, leftMax, rightMin, rightMax) = rtl ? (0.58f, 1f, 0f, 0.58f) : (0f, 0.42f, 0.42f, 1f);
+        // Built left to right; the layout pass mirrors the page for Arabic and Persian.
+        var (leftMin, leftMax, rightMin, rightMax) = (0f, 0.42f, 0.42f, 1f);
         var left = ui.Column(root, "Left Column", new UiRect(new(leftMin, 0), new(leftMax, 1), new(0.5f, 0.5f), new(0, 15), new(-30, -246)), 14);
         var location = Section(ui, left, "Location", "location", 230);
         var time = Section(ui, left, "Time", "time", 170);

@@ -54,8 +54,8 @@ public static class EndMissionScene
         buttons.AddComponent<CanvasGroup>();
         buttons.GetComponent<LayoutGroup>()!.ChildAlignment = TextAnchor.MiddleCenter;
         var options = new SceneObject(scene, "End Mission Options").AddComponent<EndMissionOptions>();
-        UiBuilder.Length(kit.BigButton(buttons, "Menu Button", "game_screen_ui_menu",
-            () => kit.Levels.LoadLevel(mission is FileMission ? PracticeScene.Name : MissionListScene.StandardName)), 270);
+        UiBuilder.Length(MenuKit.Cancel(kit.BigButton(buttons, "Menu Button", "game_screen_ui_menu",
+            () => kit.Levels.LoadLevel(mission is FileMission ? PracticeScene.Name : MissionListScene.StandardName))), 270);
         UiBuilder.Length(MenuKit.Primary(kit.BigButton(buttons, "Retry Button", "game_screen_ui_retry", options.ReplayLastLevel)), 270);
         var next = kit.BigButton(buttons, "Next Mission Button", "game_screen_ui_next_mission", () => { });
         UiBuilder.Length(next, 270);

@@ -22,6 +22,7 @@ public static class HudBuilder
         var kit = new UiBuilder(scene.Host);
         // A canvas of its own above the procedure's: the exit and the sound switch stay usable while a panel is open.
         var canvas = kit.Canvas(scene, "HUD Canvas", SortOrder);
+        canvas.GetComponent<Canvas>()!.TabOrder = 1; // Tab reaches the procedure's panel first
         var hud = kit.Element(canvas, "HUD", UiRect.TopBand(BarHeight + Margin));
         Counter(kit, hud, "Time Panel", "Time Text", "game_screen_ui_time", "--:--", Margin);
         Counter(kit, hud, "Rounds Panel", "Rounds Text", "game_screen_ui_rounds",

@@ -24,6 +24,7 @@ public static class LrfBuilder
     {
         var ui = new UiBuilder(scene.Host);
         var canvas = ui.Canvas(scene, CanvasName, CanvasSortOrder);
+        canvas.GetComponent<Canvas>()!.TabOrder = 2;
         var panel = ui.Element(canvas, "LRFPanel");
         var strip = LrfEyepiece.Build(ui, panel, LRFController.ZoomViewport);
         var reticle = LrfReticles.Reticle(ui, strip);

@@ -95,8 +95,15 @@ public sealed class MenuKit
 
     /// <summary>A "BACK" button in the lower left corner.</summary>
     public Button BackButton(string toScene) =>
-        BigButton(Canvas, "Back Button", "game_screen_ui_back", () => Levels.LoadLevel(toScene),
-            UiRect.At(TextAnchor.LowerLeft, 40, 40, 240, 72));
+        Cancel(BigButton(Canvas, "Back Button", "game_screen_ui_back", () => Levels.LoadLevel(toScene),
+            UiRect.At(TextAnchor.LowerLeft, 40, 40, 240, 72)));
+
+    /// <summary>Escape presses the button while it can be reached (a menu's back, a dialogue's close).</summary>
+    public static Button Cancel(Button button)
+    {
+        button.IsCancel = true;
+        return button;
+    }
 
     /// <summary>A drop-down whose entries are typed as the text <paramref name="keys"/> and shown in the current language.</summary>
     public Dropdown KeyedDropdown(SceneObject parent, string name, IReadOnlyList<string> keys, UiRect? rect = null)

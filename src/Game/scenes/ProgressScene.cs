@@ -18,9 +18,9 @@ public static class ProgressScene
         kit.Heading(Keys + "progress_title", Keys + "progress_subtitle");
         var ui = kit.Ui;
 
-        // Right to left the screen reads from the right: the choice, then the count; the first chart on the right.
-        var rtl = LocalizationManager.Live?.IsRightToLeft ?? false;
-        var (start, end, sign) = rtl ? (TextAnchor.MiddleRight, TextAnchor.MiddleLeft, -1) : (TextAnchor.MiddleLeft, TextAnchor.MiddleRight, 1);
+        // Built left to right; the layout pass mirrors the screen for Arabic and Persian. A chart keeps its own
+        // direction inside (its trace is drawn from points, not rectangles).
+        var (start, end, sign) = (TextAnchor.MiddleLeft, TextAnchor.MiddleRight, 1);
         var bar = ui.Element(kit.Canvas, "Selection", UiRect.At(TextAnchor.UpperCenter, 0, -196, 1540, 56));
         var choice = ui.Dropdown(bar, MissionChoiceName, [""], UiRect.At(start, 0, 0, 360, 56));
         var count = ui.Label(bar, "Attempt Count", "", UiRect.At(start, sign * 390, 0, 400, 56), 24, TextAnchor.MiddleLeft);
@@ -31,7 +31,11 @@ public static class ProgressScene
         var charts = ui.Element(kit.Canvas, "Charts", UiRect.At(TextAnchor.UpperCenter, 0, -270, 1540, 340));
         var holders = new List<SceneObject>();
         for (var i = 0; i < 3; i++)
-            holders.Add(MenuKit.Opaque(ui.Panel(charts, "Chart " + (i + 1), UiRect.At(TextAnchor.UpperLeft, (rtl ? 2 - i : i) * 522, 0, 496, 340))));
+        {
+            var holder = MenuKit.Opaque(ui.Panel(charts, "Chart " + (i + 1), UiRect.At(TextAnchor.UpperLeft, i * 522, 0, 496, 340)));
+            holder.AddComponent<LeftToRightLayout>();
+            holders.Add(holder);
+        }
 
         var flags = MenuKit.Opaque(ui.Panel(kit.Canvas, "Frequent Flags", UiRect.At(TextAnchor.LowerRight, -30, 30, 1000, 230)));
         kit.Text(flags, "Heading", Keys + "frequent", UiRect.TopBand(40, 14) with { AnchoredPosition = new(0, -6) }, 22, TextAnchor.MiddleLeft,

@@ -82,6 +82,7 @@ public static class ReviewBuilder
             c.shareToast = layout.Toast;
         });
         layout.BackButton.OnClick.AddListener(panel.Deactivate);
+        layout.BackButton.IsCancel = true;
         layout.ShareButton.OnClick.AddListener(capture.ShareMissionSummary);
 
         layout.Buttons.SetActive(false);

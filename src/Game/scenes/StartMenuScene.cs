@@ -44,7 +44,7 @@ public static class StartMenuScene
         controller.virtualRealityMode = kit.KeyedDropdown(Row(kit, rows, "VR Mode", "game_screen_ui_vr_mode"), "Dropdown - VR Mode",
             ["game_screen_ui_off", "game_screen_ui_on"], UiRect.Fill());
         kit.BigButton(panel, "Save Button", "game_screen_ui_save", controller.SaveAndExit, UiRect.At(TextAnchor.LowerRight, -40, 28, 260, 72));
-        kit.BigButton(panel, "Close Button", "game_screen_ui_close", () => cover.SetActive(false), UiRect.At(TextAnchor.LowerLeft, 40, 28, 260, 72));
+        MenuKit.Cancel(kit.BigButton(panel, "Close Button", "game_screen_ui_close", () => cover.SetActive(false), UiRect.At(TextAnchor.LowerLeft, 40, 28, 260, 72)));
         cover.SetActive(false);
         return cover;
     }

@@ -46,6 +46,7 @@ public static class DeveloperControls
     private static SceneObject HiddenButton(UiBuilder ui, SceneObject canvas, string name, TextAnchor corner)
     {
         var button = ui.Button(canvas, name, "", null, UiRect.At(corner, 0, 0, ButtonSize, ButtonSize));
+        button.Navigable = false;
         foreach (var graphic in button.SceneObject.GetComponentsInChildren<Graphic>(true))
             graphic.Color = Color.Clear;
         foreach (var image in button.SceneObject.GetComponentsInChildren<Image>(true))

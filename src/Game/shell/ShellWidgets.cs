@@ -33,6 +33,7 @@ public static class ShellWidgets
     {
         var ui = new UiBuilder(scene.Host);
         var canvas = ui.Canvas(scene, "Help Canvas", HelpSortOrder);
+        canvas.GetComponent<Canvas>()!.TabOrder = 1; // after the screen's own controls
         var cover = ui.Element(canvas, "Help Panel");
         ui.Backdrop(cover);
         var panelObject = ui.Panel(cover, "Help Box", UiRect.Sized(900, 600));
@@ -52,8 +53,11 @@ public static class ShellWidgets
 
         Keyed(ui.Button(panelObject, "Tutorials Button", "TUTORIALS", panel.GoToTutorials,
             UiRect.At(TextAnchor.LowerLeft, 40, 20, 300, 64)), "game_screen_ui_video_tutorials");
-        Keyed(ui.Button(panelObject, "Close Help Button", "CLOSE", panel.hideHelpPanel,
-            UiRect.At(TextAnchor.LowerRight, -40, 20, 300, 64)), "game_screen_ui_close");
+        var close = ui.Button(panelObject, "Close Help Button", "CLOSE", panel.hideHelpPanel,
+            UiRect.At(TextAnchor.LowerRight, -40, 20, 300, 64));
+        Keyed(close, "game_screen_ui_close");
+        // In the menus Escape closes the help; in a mission Escape belongs to the mission.
+        close.IsCancel = !scene.Name.StartsWith(Pilot.PilotWidgets.MissionScenePrefix, StringComparison.Ordinal);
         ui.Button(canvas, "Help Button", "?", panel.openHelpPanel, buttonRect ?? UiRect.At(TextAnchor.LowerLeft, 16, 16, 64, 64));
         cover.SetActive(false);
         return panel;

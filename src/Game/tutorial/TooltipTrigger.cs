@@ -43,7 +43,12 @@ public sealed class TooltipTrigger : Component
             return false;
         }
         _tip = Build(style, layer);
-        if (isBlocking) switches.BlockingTip = this;
+        if (isBlocking)
+        {
+            switches.BlockingTip = this;
+            // Enter or Space dismisses a blocking tip: its button takes the keyboard focus.
+            if (_tip.GetComponentsInChildren<Button>().FirstOrDefault() is { } ok) UiContext.For(Host).Focus(ok);
+        }
         if (!staysOpen) Invoke(nameof(Hide), displayTime);
         return true;
     }
@@ -64,10 +69,12 @@ public sealed class TooltipTrigger : Component
         var ui = new UiBuilder(Host);
         var measurer = UiContext.For(Host).Measurer;
         var body = GetText("BodyText");
-        var one = measurer.Measure(body.Length > 0 ? body : " ", "", style.fontSize);
-        var lines = MathF.Max(1, MathF.Ceiling(one.X / maxTextWidth));
+        var fonts = LocalizationManager.Live; // the tips never create the table themselves
+        var bodyFont = fonts is not null ? SetFont.FontFor(fonts, title: false) : "";
+        // Wrapped at spaces as the window wraps it, in the digits it is shown with, and a little room to spare.
+        var block = TextWrap.Measure(measurer, UiContext.For(Host).ShownDigits(body.Length > 0 ? body : " "), bodyFont, style.fontSize, maxTextWidth);
         var width = maxTextWidth + 2 * style.padding;
-        var height = lines * one.Y + style.buttonHeight + 3 * style.padding;
+        var height = block.Y + style.fontSize * 0.3f + style.buttonHeight + 3 * style.padding;
 
         UiContext.For(Host).ForceLayout();
         var anchorRect = RectTransform.Of(SceneObject).Rect;
@@ -80,6 +87,7 @@ public sealed class TooltipTrigger : Component
 
         var tip = ui.Panel(layer, $"Tooltip {Name}",
             new UiRect(Vector2.Zero, Vector2.Zero, Vector2.Zero, min, new Vector2(width, height)));
+        RectTransform.Of(tip).AbsolutePlacement = true; // placed from the anchor's laid-out rectangle
         var back = tip.GetComponent<Image>()!;
         back.Color = style.panelColor;
         back.OutlineColor = style.outlineColor;
@@ -87,8 +95,7 @@ public sealed class TooltipTrigger : Component
             style.fontSize, TextAnchor.UpperLeft);
         text.Color = style.textColor;
         text.Wrap = true;
-        var fonts = LocalizationManager.Live; // the tips never create the table themselves
-        if (fonts is not null) text.Font = SetFont.FontFor(fonts, title: false);
+        if (fonts is not null) text.Font = bodyFont;
         var button = ui.Button(tip, "ButtonText", GetText("ButtonText"), () =>
         {
             Hide();

@@ -51,4 +51,7 @@ public sealed class LaunchOptions
 
     /// <summary>Write every attempt of the history to this CSV file and exit, without opening a window.</summary>
     public string? ExportHistory { get; init; }
+
+    /// <summary>The pilot plays with the keyboard alone (Tab, Enter, Space, arrows, typing).</summary>
+    public bool KeyboardOnly { get; init; }
 }

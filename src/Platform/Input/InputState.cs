@@ -44,6 +44,9 @@ public sealed class InputState
     public bool GetKeyUp(Key k) => _keysReleased.Contains(k);
     public IReadOnlyCollection<Key> KeysPressed => _keysPressed;
 
+    /// <summary>Takes this frame's press of <paramref name="k"/> for the interface: later readers no longer see it.</summary>
+    public void ConsumeKeyDown(Key k) => _keysPressed.Remove(k);
+
     /// <summary>Clears last frame's presses and applies every queued event.</summary>
     public void BeginFrame()
     {

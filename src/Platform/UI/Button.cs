@@ -6,11 +6,18 @@ namespace ObservedFire.Platform.UI;
 /// <summary>
 /// A push button: a press and a release over it raise <see cref="OnClick"/> when it is interactable.
 /// <see cref="OnPointerClicked"/> is raised on every click with whether it was interactable (for click or refusal sounds).
-/// Enter on the focused button clicks it (buttons take focus from Tab, not from a click).
+/// Enter or Space on the focused button clicks it (buttons take focus from Tab, not from a click). A <see cref="IsCancel"/>
+/// button is pressed by Escape while it can be reached (a menu's back, a dialogue's close).
 /// </summary>
 public sealed class Button : Selectable
 {
     public UiEvent OnClick { get; } = new();
+
+    /// <summary>Escape presses it while it is shown, interactable and not covered, when nothing else takes Escape.</summary>
+    public bool IsCancel { get; set; }
+
+    /// <summary>Enter in a text field of its panel presses it (a panel's send button).</summary>
+    public bool IsDefault { get; set; }
 
     /// <summary>Every completed click, interactable or not; the argument is <see cref="Selectable.IsInteractable"/>.</summary>
     public UiEvent<bool> OnPointerClicked { get; } = new();
@@ -19,7 +26,7 @@ public sealed class Button : Selectable
 
     internal override void OnKeyboard(InputState input)
     {
-        if (Submitted(input)) Press();
+        if (Activated(input)) Press();
     }
 
     /// <summary>Clicks the button as the player would: nothing but the refusal hook when not interactable.</summary>

@@ -11,6 +11,9 @@ namespace ObservedFire.Platform.UI;
 public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
+
+    /// <summary>Tab visits canvases with a lower value first (equal values: the top-most first).</summary>
+    public int TabOrder { get; set; }
     public Vector2 ReferenceResolution { get; set; } = new(1600, 900);
 
     /// <summary>0 matches width, 1 matches height.</summary>

@@ -7,7 +7,8 @@ namespace ObservedFire.Platform.UI;
 /// <summary>
 /// A drop-down list. <see cref="Value"/> is the selected index into <see cref="Options"/>; setting it to a new index raises
 /// <see cref="OnValueChanged"/> and updates <see cref="CaptionText"/>. A click opens the list ("Dropdown List", built under the
-/// canvas root so it draws on top); choosing an entry, a click outside it or Escape closes it; Up/Down/Enter work while open.
+/// canvas root so it draws on top); choosing an entry, a click outside it or Escape closes it. Focused, Enter, Space or Down
+/// opens it; while open Up/Down (Home/End) move the highlight and Enter or Space chooses.
 /// The list scrolls when longer than <see cref="UiTheme.DropdownMaxListHeight"/>.
 /// </summary>
 public sealed class Dropdown : Selectable
@@ -103,7 +104,13 @@ public sealed class Dropdown : Selectable
 
     internal override void OnKeyboard(InputState input)
     {
-        if (Submitted(input) && IsInteractable()) Show();
+        if (!IsInteractable()) return;
+        if (Activated(input)) Show();
+        else if (input.GetKeyDown(Key.Down))
+        {
+            input.ConsumeKeyDown(Key.Down);
+            Show();
+        }
     }
 
     /// <summary>True when the object belongs to this drop-down or its open list.</summary>
@@ -158,9 +165,19 @@ public sealed class Dropdown : Selectable
 
     internal void HandleListKeys(InputState input)
     {
-        if (input.GetKeyDown(Key.Escape)) { Hide(); return; }
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) { Choose(_highlight); return; }
+        if (input.GetKeyDown(Key.Escape))
+        {
+            input.ConsumeKeyDown(Key.Escape);
+            var keep = _keepFocus;
+            Hide();
+            if (keep) Select();
+            return;
+        }
+        if (Activated(input)) { Choose(_highlight); return; }
+        if (input.GetKeyDown(Key.Home)) _highlight = 0;
+        if (input.GetKeyDown(Key.End)) _highlight = Math.Max(0, Options.Count - 1);
         var step = (input.GetKeyDown(Key.Down) ? 1 : 0) - (input.GetKeyDown(Key.Up) ? 1 : 0);
+        if (input.GetKeyDown(Key.Home) || input.GetKeyDown(Key.End)) ScrollToHighlight();
         if (step == 0 || Options.Count == 0) return;
         _highlight = Math.Clamp(_highlight + step, 0, Options.Count - 1);
         ScrollToHighlight();

@@ -22,6 +22,7 @@ internal static class DropdownList
         rt.Pivot = new Vector2(0, below ? 1 : 0);
         rt.AnchoredPosition = new Vector2(box.X, below ? box.Y : box.YMax);
         rt.SizeDelta = new Vector2(box.Width, height);
+        rt.AbsolutePlacement = true; // placed from the laid-out box
         list.AddComponent<Image>(i => { i.Color = theme.FieldColor; i.OutlineColor = theme.Accent; i.OutlineWidth = theme.OutlineWidth; });
         list.AddComponent<RectMask>();
         scroll = list.AddComponent<ScrollRect>();
@@ -54,6 +55,7 @@ internal static class DropdownList
                 t.FontSize = caption?.FontSize ?? theme.FontSize;
                 t.Font = caption?.Font ?? "";
                 t.Wrap = false;
+                t.ShrinkToFit = true;
             });
             items.Add((irt, back, label));
         }

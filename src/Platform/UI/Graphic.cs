@@ -14,6 +14,9 @@ public abstract class Graphic : Component
     /// <summary>Set by a selectable whose target graphic this is.</summary>
     internal Color Tint = Color.White;
 
+    /// <summary>True when the last layout laid it out right to left.</summary>
+    public bool Mirrored { get; internal set; }
+
     public RectTransform RectTransform => RectTransform.Of(SceneObject);
 
     protected internal override void Awake() => RectTransform.Of(SceneObject);

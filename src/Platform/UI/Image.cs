@@ -29,21 +29,23 @@ public sealed class Image : Graphic
         var r = RectTransform.ScreenRect;
         var fill = Type == ImageType.Filled ? FillAmount : 1f;
         var color = paint.Apply(Color * Tint);
+        // A fill grows from the start of the reading direction.
+        var filled = Mirrored ? r with { X = r.XMax - r.Width * fill, Width = r.Width * fill } : r with { Width = r.Width * fill };
         if (color.A > 0 && fill > 0)
         {
             switch (Sprite)
             {
                 case null or "":
-                    paint.List.FillRect(r with { Width = r.Width * fill }, color);
+                    paint.List.FillRect(filled, color);
                     break;
                 case Rounded:
-                    paint.List.FillRect(r with { Width = r.Width * fill }, color, CornerRadius * paint.Scale);
+                    paint.List.FillRect(filled, color, CornerRadius * paint.Scale);
                     break;
                 case Circle:
-                    paint.List.FillRect(r with { Width = r.Width * fill }, color, MathF.Min(r.Width, r.Height) / 2);
+                    paint.List.FillRect(filled, color, MathF.Min(r.Width, r.Height) / 2);
                     break;
                 default:
-                    paint.List.Add(new UiPrimitive { Kind = UiPrimitiveKind.Sprite, Rect = r, Texture = Sprite, Color = color, FillAmount = fill });
+                    paint.List.Add(new UiPrimitive { Kind = UiPrimitiveKind.Sprite, Rect = r, Texture = Sprite, Color = color, FillAmount = fill, RightToLeft = Mirrored });
                     break;
             }
         }

@@ -7,9 +7,9 @@ using ObservedFire.Platform.Mathematics;
 namespace ObservedFire.Platform.UI;
 
 /// <summary>
-/// A one-line text entry. A click focuses it; while focused it takes typed text (filtered by <see cref="ContentType"/> and
+/// A one-line text entry. A click or Tab focuses it; while focused it takes typed text (filtered by <see cref="ContentType"/> and
 /// <see cref="CharacterLimit"/>), Backspace/Delete/Left/Right/Home/End, Enter (raises <see cref="OnSubmit"/> and
-/// <see cref="OnEndEdit"/> and leaves) and Escape (leaves, raising <see cref="OnEndEdit"/>; the text is kept).
+/// <see cref="OnEndEdit"/> and leaves; with no submit listener it presses the nearest shown <see cref="Button.IsDefault"/> button) and Escape (leaves, raising <see cref="OnEndEdit"/>; the text is kept).
 /// Setting <see cref="Text"/> to a new string raises <see cref="OnValueChanged"/>. <see cref="TextComponent"/> shows the text,
 /// <see cref="Placeholder"/> shows while it is empty.
 /// </summary>
@@ -164,11 +164,21 @@ public sealed class InputField : Selectable, IPostPaint
             return;
         }
         if (!IsInteractable()) { DeactivateInputField(); return; }
-        if (input.GetKeyDown(Key.Escape)) { DeactivateInputField(); return; }
+        if (input.GetKeyDown(Key.Escape))
+        {
+            input.ConsumeKeyDown(Key.Escape);
+            DeactivateInputField();
+            return;
+        }
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
         {
+            input.ConsumeKeyDown(Key.Enter);
+            input.ConsumeKeyDown(Key.KeypadEnter);
+            var handled = OnSubmit.ListenerCount > 0;
             OnSubmit.Invoke(_text);
             DeactivateInputField();
+            // A field with no submit handler of its own sends its panel, as the panel's default button would.
+            if (!handled) Ui.DefaultButtonFor(SceneObject)?.Press();
             return;
         }
         var before = CaretPosition;
@@ -199,10 +209,10 @@ public sealed class InputField : Selectable, IPostPaint
     {
         var t = TextComponent!;
         var m = Ui.Measurer;
-        var full = m.Measure(_text, t.ResolvedFont, pixelSize).X;
+        var full = m.Measure(_text, t.MeasureFont, pixelSize).X;
         var rect = t.RectTransform.ScreenRect;
-        var start = rect.X + (rect.Width - full) * t.Alignment.Horizontal();
-        return start + m.Measure(_text[..Math.Clamp(index, 0, _text.Length)], t.ResolvedFont, pixelSize).X;
+        var start = rect.X + (rect.Width - full) * t.EffectiveAlignment.Horizontal();
+        return start + m.Measure(_text[..Math.Clamp(index, 0, _text.Length)], t.MeasureFont, pixelSize).X;
     }
 
     private int CaretIndexAt(float screenX)

@@ -18,6 +18,12 @@ public sealed class RectTransform : Component
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>
+    /// Its position was worked out from rectangles already laid out (a drop-down's list, a tip beside its anchor): a
+    /// right-to-left layout does not reflect it again. Its children follow the direction as usual.
+    /// </summary>
+    public bool AbsolutePlacement { get; set; }
+
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
@@ -81,6 +87,14 @@ public sealed class RectTransform : Component
         var pivotPos = Vector2.Lerp(aMin, aMax, Pivot) + AnchoredPosition;
         var min = pivotPos - size * Pivot;
         Rect = new Rect(min.X, min.Y, size.X, size.Y);
+        ScreenRect = ToScreen(Rect, scale, screenHeight);
+    }
+
+    /// <summary>Reflects the computed rectangle inside <paramref name="parent"/> (right-to-left layout).</summary>
+    internal void Mirror(Rect parent, float scale, float screenHeight)
+    {
+        var r = Rect;
+        Rect = new Rect(parent.X + parent.XMax - r.XMax, r.Y, r.Width, r.Height);
         ScreenRect = ToScreen(Rect, scale, screenHeight);
     }
 

@@ -13,6 +13,9 @@ public abstract class Selectable : Component, IPointerHandler
 {
     /// <summary>False: ignores the pointer and keyboard and shows the disabled tint.</summary>
     public bool Interactable { get; set; } = true;
+
+    /// <summary>False: Tab passes it by (hidden controls); the pointer still works it.</summary>
+    public bool Navigable { get; set; } = true;
     public Graphic? TargetGraphic { get; set; }
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
@@ -62,4 +65,14 @@ public abstract class Selectable : Component, IPointerHandler
 
     protected static bool Submitted(InputState input) =>
         input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter);
+
+    /// <summary>Enter or Space: what presses a focused button, switch or list. The press is the interface's (the game does not see it).</summary>
+    protected static bool Activated(InputState input)
+    {
+        if (!Submitted(input) && !input.GetKeyDown(Key.Space)) return false;
+        input.ConsumeKeyDown(Key.Enter);
+        input.ConsumeKeyDown(Key.KeypadEnter);
+        input.ConsumeKeyDown(Key.Space);
+        return true;
+    }
 }

@@ -31,6 +31,12 @@ public sealed class Text : Graphic
     /// <summary>Shrink (or grow) the font between <see cref="MinSize"/> and <see cref="MaxSize"/> to fit the rectangle.</summary>
     public bool BestFit { get; set; }
     public float MinSize { get; set; } = 10;
+
+    /// <summary>
+    /// Drawn at <see cref="FontSize"/> when the text fits its rectangle, else at the largest size down to
+    /// <see cref="MinSize"/> at which it does (a long translation never runs out of its box).
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
     public float MaxSize { get; set; } = 40;
 
     /// <summary>The element takes the size of its text on one line (set at each layout, also inside layout groups).</summary>
@@ -41,9 +47,26 @@ public sealed class Text : Graphic
 
     /// <summary>Width and height of the text on one line at its font size, in canvas units.</summary>
     public System.Numerics.Vector2 PreferredSize =>
-        UiContext.For(Host).Measurer.Measure(_value, ResolvedFont, FontSize);
+        UiContext.For(Host).Measurer.Measure(ShownValue, MeasureFont, FontSize);
+
+    /// <summary>
+    /// The alignment it is drawn with: left and right swap when it is laid out right to left or holds right-to-left
+    /// letters (such a line starts at the right).
+    /// </summary>
+    public TextAnchor EffectiveAlignment => Mirrored || RightToLeft ? Alignment.MirroredHorizontally() : Alignment;
+
+    /// <summary>The string drawn: <see cref="Value"/> with its digits in the interface's digit set.</summary>
+    public string ShownValue => UiContext.For(Host).ShownDigits(_value);
 
     internal string ResolvedFont => Font.Length > 0 ? Font : UiContext.For(Host).Theme.Font;
+
+    /// <summary>The face it is drawn in, as the measurer names it: the bold and mono styles choose their own faces.</summary>
+    public string MeasureFont => FontStyle switch
+    {
+        FontStyle.Bold => "bold",
+        FontStyle.Mono => "mono",
+        _ => ResolvedFont,
+    };
 
     public static bool HasRightToLeftLetters(string s)
     {
@@ -60,14 +83,14 @@ public sealed class Text : Graphic
     /// <summary>Largest pixel size in [min, max] at which the text fits the rectangle, by the host's measurer.</summary>
     internal float FitPixelSize(ITextMeasurer m, Rect r, float min, float max)
     {
-        var key = (_value, ResolvedFont, r.Width, r.Height, min, max, Wrap);
+        var shown = ShownValue;
+        var key = (shown, MeasureFont, r.Width, r.Height, min, max, Wrap);
         if (key == _fitKey) return _fitSize;
-        var size = MathF.Floor(max);
-        for (; size > min; size--)
+        var size = max;
+        for (; size > min; size = MathF.Ceiling(size) - 1)
         {
-            var one = m.Measure(_value, key.Item2, size);
-            if (!Wrap ? one.X <= r.Width && one.Y <= r.Height
-                : MathF.Ceiling(one.X / MathF.Max(1, r.Width)) * one.Y <= r.Height) break;
+            var block = Wrap ? TextWrap.Measure(m, shown, key.Item2, size, r.Width) : m.Measure(shown, key.Item2, size);
+            if (block.X <= r.Width && block.Y <= r.Height) break;
         }
         _fitKey = key;
         _fitSize = MathF.Max(min, size);
@@ -81,21 +104,23 @@ public sealed class Text : Graphic
         var rect = RectTransform.ScreenRect;
         var px = FontSize * paint.Scale;
         if (BestFit) px = FitPixelSize(UiContext.For(Host).Measurer, rect, MinSize * paint.Scale, MaxSize * paint.Scale);
+        else if (ShrinkToFit) px = FitPixelSize(UiContext.For(Host).Measurer, rect, MathF.Min(MinSize, FontSize) * paint.Scale, px);
         paint.List.Add(new UiPrimitive
         {
             Kind = UiPrimitiveKind.Text,
             Rect = rect,
-            Text = _value,
+            Text = ShownValue,
             Font = ResolvedFont,
             Style = FontStyle,
             FontSize = px,
             Color = color,
-            Alignment = Alignment,
+            Alignment = EffectiveAlignment,
             Wrap = Wrap,
             BestFit = BestFit,
             MinSize = MinSize * paint.Scale,
             MaxSize = MaxSize * paint.Scale,
             RightToLeft = RightToLeft,
+            Source = this,
         });
     }
 

@@ -12,6 +12,18 @@ public static class TextAnchorExtensions
     }
 
     /// <summary>0 left, 0.5 centre, 1 right.</summary>
+    /// <summary>Left and right swapped (centre stays).</summary>
+    public static TextAnchor MirroredHorizontally(this TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft => TextAnchor.UpperRight,
+        TextAnchor.UpperRight => TextAnchor.UpperLeft,
+        TextAnchor.MiddleLeft => TextAnchor.MiddleRight,
+        TextAnchor.MiddleRight => TextAnchor.MiddleLeft,
+        TextAnchor.LowerLeft => TextAnchor.LowerRight,
+        TextAnchor.LowerRight => TextAnchor.LowerLeft,
+        _ => a,
+    };
+
     public static float Horizontal(this TextAnchor a) => (int)a % 3 * 0.5f;
 
     /// <summary>0 top, 0.5 middle, 1 bottom (screen order).</summary>

@@ -41,6 +41,6 @@ public sealed class Toggle : Selectable
 
     internal override void OnKeyboard(InputState input)
     {
-        if (Submitted(input) && IsInteractable()) IsOn = !IsOn;
+        if (Activated(input) && IsInteractable()) IsOn = !IsOn;
     }
 }

@@ -85,6 +85,7 @@ public sealed class UiBuilder
             t.FontStyle = style;
             t.Color = Theme.TextColor;
             t.MaxSize = t.FontSize;
+            t.ShrinkToFit = true;
         });
     }
 

@@ -102,6 +102,7 @@ public sealed partial class UiContext
                 // Enter meant for the game does not press the last button clicked.
                 var sel = _pressed as Selectable ?? Up<Selectable>(hit);
                 Select(sel is InputField && sel.IsInteractable() ? sel : null);
+                FocusVisible = false;
                 _pressed?.OnPointerDown(pos);
             }
         }
@@ -138,34 +139,5 @@ public sealed partial class UiContext
         if (hit is not null || (input.GetPointer() && _pressOnInterface) || input.GetPointerUp() && _pressOnInterface)
             input.PointerOverInterface = true;
         if (!input.GetPointer() && !input.GetPointerUp()) _pressOnInterface = false;
-    }
-
-    private void RouteKeyboard(InputState input)
-    {
-        if (OpenDropdown is { } open)
-        {
-            open.HandleListKeys(input);
-            return;
-        }
-        if (input.GetKeyDown(Key.Tab))
-        {
-            var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-            MoveFocus(back ? -1 : 1);
-            return;
-        }
-        Selected?.OnKeyboard(input);
-    }
-
-    /// <summary>Focuses the next (or previous) interactable widget in tree order within the focused widget's canvas.</summary>
-    public void MoveFocus(int direction)
-    {
-        var canvas = Selected?.SceneObject.GetComponentInParent<Canvas>() ?? SortedCanvases().LastOrDefault();
-        if (canvas is null) return;
-        var all = canvas.SceneObject.GetComponentsInChildren<Selectable>()
-            .Where(s => s.IsInteractable()).ToList();
-        if (all.Count == 0) return;
-        var i = Selected is null ? -1 : all.IndexOf(Selected);
-        var next = i < 0 ? (direction > 0 ? 0 : all.Count - 1) : ((i + direction) % all.Count + all.Count) % all.Count;
-        Select(all[next]);
     }
 }

@@ -22,12 +22,13 @@ public sealed partial class UiContext
         root.ScreenRect = new Rect(0, 0, w, h);
 
         var state = new WalkState(frame, new UiPaint(frame.List, scale, 1f), paint, scale, h);
-        Visit(canvas.SceneObject, root.Rect, new Rect(0, 0, w, h), true, state, isRoot: true);
+        var mirror = RightToLeft && canvas.GetComponent<LeftToRightLayout>() is not { Enabled: true };
+        Visit(canvas.SceneObject, root.Rect, new Rect(0, 0, w, h), true, mirror, state, isRoot: true);
     }
 
     private sealed record WalkState(CanvasFrame Frame, UiPaint Paint, bool Painting, float Scale, float ScreenHeight);
 
-    private static void Visit(SceneObject o, Rect parent, Rect clip, bool blocks, WalkState st, bool isRoot = false)
+    private static void Visit(SceneObject o, Rect parent, Rect clip, bool blocks, bool mirror, WalkState st, bool isRoot = false)
     {
         if (!o.ActiveSelf || !o.IsAlive) return;
         if (!isRoot && o.GetComponent<Canvas>() is not null) return; // a nested canvas is laid out and drawn on its own
@@ -41,6 +42,7 @@ public sealed partial class UiContext
                 if (fit is { Enabled: true, FitToContent: true }) fit.FitSize(rt);
                 if (o.GetComponent<Text>() is { AutoSize: true } auto) rt.SizeDelta = auto.PreferredSize;
                 rt.Compute(parent, st.Scale, st.ScreenHeight);
+                if (mirror && !rt.AbsolutePlacement) rt.Mirror(parent, st.Scale, st.ScreenHeight);
             }
             rect = rt.Rect;
         }
@@ -56,6 +58,7 @@ public sealed partial class UiContext
             blocks &= group.BlocksRaycasts;
         }
 
+        if (o.GetComponent<LeftToRightLayout>() is { Enabled: true }) mirror = false;
         var layout = o.GetComponent<LayoutGroup>();
         if (layout is { Enabled: true } && rt is not null) layout.Arrange(rt);
 
@@ -64,6 +67,7 @@ public sealed partial class UiContext
         foreach (var c in o.Components)
         {
             if (c is not Graphic g || !g.IsAlive || !g.Enabled) continue;
+            g.Mirrored = mirror;
             if (st.Painting) g.Paint(st.Paint);
             if (g.RaycastTarget && blocks)
             {
@@ -82,7 +86,7 @@ public sealed partial class UiContext
 
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i].SceneObject, rect, clip, blocks, st);
+            Visit(children[i].SceneObject, rect, clip, blocks, mirror, st);
 
         if (st.Painting)
             foreach (var c in o.Components)

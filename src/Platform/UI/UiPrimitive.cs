@@ -26,5 +26,8 @@ public readonly record struct UiPrimitive
     public float MaxSize { get; init; }
     public bool RightToLeft { get; init; }
 
+    /// <summary>The widget that drew it (a text's <see cref="UI.Text"/>), for tools that inspect the layout.</summary>
+    public object? Source { get; init; }
+
     public UiPrimitive() { Font = ""; FillAmount = 1f; }
 }

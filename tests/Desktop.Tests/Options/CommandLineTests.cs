@@ -13,7 +13,7 @@ public sealed class CommandLineTests
         Assert.Null(o.Language);
         Assert.Null(o.QuitAfterSeconds);
         Assert.Empty(o.Screenshots);
-        Assert.False(o.Autopilot || o.Polar || o.Shift);
+        Assert.False(o.Autopilot || o.Polar || o.Shift || o.KeyboardOnly);
         Assert.Null(o.PilotShots);
     }
 
@@ -23,7 +23,7 @@ public sealed class CommandLineTests
         var r = CommandLine.Parse(["--data-dir", "/tmp/d", "--scene", "04 Mission", "--lang", "persian", "--size", "1280X720",
             "--screenshot-at", "2.5:/tmp/a.png", "--screenshot-at", "1:b.png", "--quit-after", "3",
             "--autopilot", "--mission", "4", "--polar", "--shift", "--pilot-shots", "/tmp/shots", "--pilot-mistakes", "wrong-sense,unrounded",
-            "--export-history", "/tmp/h.csv"]);
+            "--export-history", "/tmp/h.csv", "--keyboard"]);
         var o = r.Options!;
         Assert.Null(r.Error);
         Assert.Equal("/tmp/d", o.DataDir);
@@ -33,7 +33,7 @@ public sealed class CommandLineTests
         Assert.Equal([(2.5, "/tmp/a.png"), (1.0, "b.png")], o.Screenshots);
         Assert.Equal(3.0, o.QuitAfterSeconds);
         Assert.Equal(4, o.Mission);
-        Assert.True(o.Autopilot && o.Polar && o.Shift);
+        Assert.True(o.Autopilot && o.Polar && o.Shift && o.KeyboardOnly);
         Assert.Equal("/tmp/shots", o.PilotShots);
         Assert.Equal("wrong-sense,unrounded", o.PilotMistakes);
         Assert.Equal("/tmp/h.csv", o.ExportHistory);

@@ -46,10 +46,20 @@ public class LocalizationManagerTests
         Assert.Equal("!!!Translate nope", lm.GetLocalizedValue("nope"));
         Assert.Equal(1, counter.Count);
 
+        var ui = Platform.UI.UiContext.For(host);
+        Assert.False(ui.RightToLeft);
+
         lm.ChangeLanguage(LANGUAGES.PERSIAN);
         Assert.Equal("شبکه", lm.GetLocalizedValue("game_screen_dialogue_GRID"));
         Assert.Equal("!!!Translate tut_ok", lm.GetLocalizedValue("tut_ok"));
         Assert.Equal(2, counter.Count);
+        // The interface now reads right to left with Persian digits.
+        Assert.True(ui.RightToLeft);
+        Assert.Equal("\u06F1\u06F6\u06F0\u06F0 m", ui.ShownDigits("1600 m"));
+
+        lm.ChangeLanguage(LANGUAGES.EN);
+        Assert.False(ui.RightToLeft);
+        Assert.Equal("1600 m", ui.ShownDigits("1600 m"));
     }
 
     [Theory]

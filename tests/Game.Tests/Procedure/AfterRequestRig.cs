@@ -240,10 +240,10 @@ internal sealed class AfterRequestRig
             Host.Input.Enqueue(new InputEvent.Text(text));
             Step();
         }
-        Press(Key.Enter);
+        Press(Key.Escape); // leaves the field keeping its text; Enter would send the panel
     }
 
-    private void Press(Key key)
+    public void Press(Key key)
     {
         Host.Input.Enqueue(new InputEvent.KeyDown(key));
         Host.Input.Enqueue(new InputEvent.KeyUp(key));

@@ -11,7 +11,7 @@ namespace ObservedFire.Game.Tests.Scenarios;
 /// </summary>
 internal static class MissionFlightCheck
 {
-    public static void FlyAndCheck(int number, bool soundOn, ITestOutputHelper output, bool? polar = null)
+    public static HeadlessFlight FlyAndCheck(int number, bool soundOn, ITestOutputHelper output, bool? polar = null, bool keyboardOnly = false)
     {
         var mission = PilotScenario.Missions.Single(m => m.levelNumber == number);
         var flownPolar = polar ?? mission.missionType == MissionType.POLAR;
@@ -19,7 +19,7 @@ internal static class MissionFlightCheck
         var unlockedBefore = Math.Max(2, number);
         SavedFiles.SeedProgress(data, unlockedBefore, PilotScenario.Missions.Count);
 
-        var flight = PilotScenario.CreateFromMenus(new PilotOrders { Mission = number, Polar = polar }, soundOn, dataFolder: data);
+        var flight = PilotScenario.CreateFromMenus(new PilotOrders { Mission = number, Polar = polar, KeyboardOnly = keyboardOnly }, soundOn, dataFolder: data);
         var report = flight.Fly();
         output.WriteLine(flight.Trail);
         output.WriteLine(report?.Line ?? "no report");
@@ -54,5 +54,6 @@ internal static class MissionFlightCheck
         Assert.Equal("fire for effect", saved.Adjustments[^1].GetString("roundType"));
         Assert.InRange(record.GetSingle("totalMissionTime"), report.TimeSeconds - 2, report.TimeSeconds + 2);
         Assert.True(record.GetSingle("rangeToTarget") > 500);
+        return flight;
     }
 }

@@ -58,8 +58,12 @@ public sealed class PanelKit
         return button;
     }
 
-    public Button SendButton(SceneObject panel, Action? onClick, string labelKey = "game_screen_ui_send") =>
-        Button(panel, "SendButton", labelKey, onClick, UiRect.At(TextAnchor.LowerRight, -ProcedurePanel.Margin, ProcedurePanel.Margin, SendWidth, Ui.Theme.ButtonHeight));
+    public Button SendButton(SceneObject panel, Action? onClick, string labelKey = "game_screen_ui_send")
+    {
+        var send = Button(panel, "SendButton", labelKey, onClick, UiRect.At(TextAnchor.LowerRight, -ProcedurePanel.Margin, ProcedurePanel.Margin, SendWidth, Ui.Theme.ButtonHeight));
+        send.IsDefault = true; // Enter in the panel's fields sends
+        return send;
+    }
 
     public Button BackButton(SceneObject panel, Action onClick) =>
         Button(panel, "BackButton", "game_screen_ui_back", onClick, UiRect.At(TextAnchor.LowerLeft, ProcedurePanel.Margin, ProcedurePanel.Margin, 180, Ui.Theme.ButtonHeight));

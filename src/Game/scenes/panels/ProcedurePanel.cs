@@ -64,9 +64,13 @@ public static class ProcedurePanel
     }
 
     /// <summary>The "SendButton" at the panel's bottom right.</summary>
-    public static Button SendButton(UiBuilder ui, SceneObject panel, Action onClick) =>
-        ui.Button(panel, "SendButton", PanelText.Of("game_screen_ui_send"), onClick,
+    public static Button SendButton(UiBuilder ui, SceneObject panel, Action onClick)
+    {
+        var send = ui.Button(panel, "SendButton", PanelText.Of("game_screen_ui_send"), onClick,
             UiRect.At(TextAnchor.LowerRight, -Margin, Margin, SendWidth, ui.Theme.ButtonHeight));
+        send.IsDefault = true; // Enter in the panel's fields sends
+        return send;
+    }
 
     /// <summary>A red line of text for entry errors, empty until an error is shown.</summary>
     public static Text ErrorLineText(UiBuilder ui, SceneObject panel, string name, float x, float y, float width)
