@@ -19,6 +19,7 @@ public static class CommandLine
           --mission N                 start mission N (from 1)
           --polar                     locate targets by direction and distance
           --pilot-shots DIR           the pilot saves pictures of its flight's milestones in DIR
+          --record-frames DIR:SECONDS record the window into DIR every SECONDS of game time (video frames)
           --help                      show this text
         """;
 
@@ -30,6 +31,7 @@ public static class CommandLine
         double? quitAfter = null;
         bool autopilot = false, polar = false;
         var shots = new List<(double, string)>();
+        (string, double)? record = null;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -75,6 +77,9 @@ public static class CommandLine
                     case "--pilot-shots":
                         pilotShots = Value();
                         break;
+                    case "--record-frames":
+                        record = ParseRecord(Value());
+                        break;
                     case "--mission":
                         var m = Value();
                         if (!int.TryParse(m, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
@@ -104,6 +109,7 @@ public static class CommandLine
             Mission = mission,
             Polar = polar,
             PilotShots = pilotShots,
+            RecordFrames = record,
         });
     }
 
@@ -125,6 +131,15 @@ public static class CommandLine
             throw new FormatException($"--screenshot-at needs SECONDS:FILE, not '{s}'.");
         var seconds = ParseSeconds(s[..colon], "--screenshot-at");
         return (seconds, s[(colon + 1)..]);
+    }
+
+    private static (string, double) ParseRecord(string s)
+    {
+        var colon = s.LastIndexOf(':');
+        if (colon <= 0 || colon == s.Length - 1) throw new FormatException($"--record-frames needs DIR:SECONDS, not '{s}'.");
+        var seconds = ParseSeconds(s[(colon + 1)..], "--record-frames");
+        if (seconds <= 0) throw new FormatException($"--record-frames needs more than 0 seconds between frames, not '{s[(colon + 1)..]}'.");
+        return (s[..colon], seconds);
     }
 
     private static double ParseSeconds(string s, string option)

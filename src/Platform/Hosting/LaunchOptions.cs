@@ -32,4 +32,7 @@ public sealed class LaunchOptions
 
     /// <summary>Folder for the pilot's pictures at the milestones of its flight; null takes none.</summary>
     public string? PilotShots { get; init; }
+
+    /// <summary>Folder to record the window into as pictures for a video, and the seconds of game time between them.</summary>
+    public (string Folder, double Interval)? RecordFrames { get; init; }
 }

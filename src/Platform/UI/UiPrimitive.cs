@@ -25,6 +25,8 @@ public readonly record struct UiPrimitive
     public float MinSize { get; init; }
     public float MaxSize { get; init; }
     public bool RightToLeft { get; init; }
+    public object? Source { get; init; }
+    public int Frame { get; init; }
 
     public UiPrimitive() { Font = ""; FillAmount = 1f; }
 }

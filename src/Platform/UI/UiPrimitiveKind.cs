@@ -16,4 +16,6 @@ public enum UiPrimitiveKind
     PopClip,
     /// <summary>Text caret: a vertical line filling Rect, in Color.</summary>
     Caret,
+    /// <summary>Picture number Frame of the video clip in Source, stretched over Rect and tinted by Color.</summary>
+    VideoFrame,
 }

@@ -1,3 +1,4 @@
+using ObservedFire.Game.Localization;
 using ObservedFire.Game.Radio;
 using ObservedFire.Game.Scenes.Panels;
 using ObservedFire.Platform.UI;
@@ -32,6 +33,18 @@ public sealed class TargetLocationTests
 
         s.Advance(s.Observer.messageTime + 1.05);
         Assert.Equal($"THIS IS MAILMAN, GRID {grid} OUT", ProcedureScene.Shown(s.Fdc));
+    }
+
+    [Theory]
+    [InlineData(LANGUAGES.SPANISH, "COMPRUEBE LAS COORDENADAS", "LAS COORDENADAS DEBEN SER \nCOORD. 00056 00480")]
+    [InlineData(LANGUAGES.PERSIAN, "مختصات را بررسی کنید", "مختصات باید این باشد \nمختصات 00056 00480")]
+    public void A_refused_grid_is_explained_in_the_players_language(LANGUAGES language, string first, string later)
+    {
+        var s = new ProcedureScene(language: language);
+        s.ToTargetLocation();
+        s.Location.OnUpdateGrid("1234");
+        s.Location.SendTransmissionTwo_Grid();
+        Assert.Equal([(first, later)], s.ErrorLine.Calls);
     }
 
     [Theory]
