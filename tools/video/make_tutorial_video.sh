@@ -2,7 +2,8 @@
 # Makes content/video/tutorial.ofv and tutorial.json: the test pilot flies the tutorial mission from the start menu in
 # the game's own window (under Xvfb, no sound device), the window is recorded every RECORD_SECONDS of game time, and
 # pack_video.py turns the pictures into the clip with the captions of each step of the call for fire.
-# Needs xvfb-run (Debian package xvfb) and Python 3. Run from anywhere; the game is built in Release first.
+# Needs xvfb-run (Debian package xvfb), ImageMagick's mogrify and Python 3. Run from anywhere; the game is built in
+# Release first.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 out=${VIDEO_OUT:-$root/content/video}
@@ -10,6 +11,7 @@ work=${VIDEO_WORK:-$(mktemp -d)}
 record_seconds=${RECORD_SECONDS:-0.25}
 command -v xvfb-run >/dev/null || { echo "make_tutorial_video: needs xvfb-run (apt-get install xvfb)" >&2; exit 1; }
 command -v python3 >/dev/null || { echo "make_tutorial_video: needs python3" >&2; exit 1; }
+command -v mogrify >/dev/null || { echo "make_tutorial_video: needs mogrify (apt-get install imagemagick)" >&2; exit 1; }
 
 dotnet build -c Release "$root/src/Desktop" -v quiet -nologo >/dev/null
 game=$(ls "$root"/src/Desktop/bin/Release/net*/ObservedFire.dll | head -1)

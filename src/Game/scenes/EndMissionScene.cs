@@ -86,7 +86,7 @@ public static class EndMissionScene
         kit.Text(replacement, "Game Title", "game_screen_ui_game_title", UiRect.Fill(), 40, TextAnchor.MiddleCenter, FontStyle.Bold)
             .Color = MenuKit.Amber;
         replacement.SetActive(false);
-        var toast = ReviewToast.Build(kit.Ui, screen, UiRect.At(TextAnchor.LowerCenter, 0, 140, 1000, 56));
+        var toast = ReviewToast.Build(kit.Ui, screen, UiRect.At(TextAnchor.LowerCenter, 0, 134, 1000, 44));
         return new SceneObject(kit.Scene, "End Screen Capture").AddComponent<CaptureAndShareEndMissionScreen>(c =>
         {
             c.buttonGroup = buttons;

@@ -83,9 +83,9 @@ public static class ShellWidgets
         var captions = caption.SceneObject.AddComponent<VideoCaptions>(c => c.player = player);
 
         var play = ui.Button(panel, "Play Button", "PLAY", null, UiRect.At(TextAnchor.LowerLeft, 20, 20, 170, 64));
-        Keyed(play, "game_screen_ui_help_video_play");
+        Keyed(play, "game_screen_ui_play");
         var pause = ui.Button(panel, "Pause Button", "PAUSE", null, UiRect.At(TextAnchor.LowerLeft, 20, 20, 170, 64));
-        Keyed(pause, "game_screen_ui_help_video_pause");
+        Keyed(pause, "game_screen_ui_pause");
         var close = ui.Button(panel, "Close Video Button", "CLOSE", null, UiRect.At(TextAnchor.LowerRight, -20, 20, 170, 64));
         Keyed(close, "game_screen_ui_close");
         var track = ui.Image(panel, "Video Track", UiRect.At(TextAnchor.LowerCenter, 0, 40, 800, 24), new Color(0.25f, 0.27f, 0.22f));
