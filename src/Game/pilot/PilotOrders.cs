@@ -22,6 +22,9 @@ public sealed class PilotOrders
     /// <summary>Folder for the pictures taken at the flight's milestones; null takes none.</summary>
     public string? ShotsFolder { get; init; }
 
+    /// <summary>On the end screen, press SHARE and wait to be told where the picture went.</summary>
+    public bool ShareResult { get; init; }
+
     /// <summary>Corrections sent before the pilot gives up adjusting and fires for effect anyway.</summary>
     public int MaxCorrections { get; init; } = 6;
 }
