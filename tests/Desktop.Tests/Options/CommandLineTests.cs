@@ -22,7 +22,7 @@ public sealed class CommandLineTests
     {
         var r = CommandLine.Parse(["--data-dir", "/tmp/d", "--scene", "04 Mission", "--lang", "persian", "--size", "1280X720",
             "--screenshot-at", "2.5:/tmp/a.png", "--screenshot-at", "1:b.png", "--quit-after", "3",
-            "--autopilot", "--mission", "4", "--polar", "--pilot-shots", "/tmp/shots"]);
+            "--autopilot", "--mission", "4", "--polar", "--pilot-shots", "/tmp/shots", "--record-frames", "/tmp/f:x:0.25"]);
         var o = r.Options!;
         Assert.Null(r.Error);
         Assert.Equal("/tmp/d", o.DataDir);
@@ -34,6 +34,7 @@ public sealed class CommandLineTests
         Assert.Equal(4, o.Mission);
         Assert.True(o.Autopilot && o.Polar);
         Assert.Equal("/tmp/shots", o.PilotShots);
+        Assert.Equal(("/tmp/f:x", 0.25), o.RecordFrames);
     }
 
     [Fact]
@@ -69,6 +70,9 @@ public sealed class CommandLineTests
     [InlineData("--scene", null, "needs a value")]
     [InlineData("--scene", "--polar", "needs a value")]
     [InlineData("--pilot-shots", null, "needs a value")]
+    [InlineData("--record-frames", "/tmp/f", "DIR:SECONDS")]
+    [InlineData("--record-frames", "/tmp/f:0", "more than 0 seconds")]
+    [InlineData("--record-frames", "/tmp/f:soon", "seconds")]
     public void Bad_options_are_refused_with_a_message(string option, string? value, string expected)
     {
         var args = value is null ? new[] { option } : new[] { option, value };
