@@ -77,7 +77,8 @@ internal sealed class DesktopApp(LaunchOptions options)
             return 2;
         }
         host.StartWith(first);
-        ObservedFire.Game.Pilot.Autopilot.StartIfAsked(host);
+        var pilot = ObservedFire.Game.Pilot.Autopilot.StartIfAsked(host);
+        var recorder = options.RecordFrames is { } record ? new FrameRecorder(record.Folder, record.Interval, capture) : null;
 
         var input = new RaylibInput();
         var shots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
@@ -97,12 +98,15 @@ internal sealed class DesktopApp(LaunchOptions options)
                 if (!SaveShot(host, capture, shots[0].File)) exitCode = 1;
                 shots.RemoveAt(0);
             }
+            recorder?.AfterFrame(host, pilot);
             stats.Add(start - last, clock.Elapsed.TotalSeconds - start);
             last = start;
             EndDrawing();
             if (options.QuitAfterSeconds is { } q && clock.Elapsed.TotalSeconds >= q) break;
         }
 
+        recorder?.Close();
+        if (recorder is not null) Console.WriteLine($"Recorded {recorder.Count} frames into {options.RecordFrames!.Value.Folder}");
         host.Log.Info($"Frame times: {stats}");
         Console.WriteLine($"Frame times: {stats}");
         Shutdown(renderer, ui, text, shapedRenderer: shaped, audio);

@@ -28,6 +28,7 @@ public static class CommandLine
           --pilot-mistakes LIST       the pilot errs on purpose: wrong-sense, unrounded (comma-separated)
           --export-history FILE.csv   write every attempt of the history to FILE.csv and exit
           --keyboard                  the pilot plays with the keyboard alone
+          --record-frames DIR:SECONDS record the window into DIR every SECONDS of game time (video frames)
           --help                      show this text
         """;
 
@@ -41,6 +42,7 @@ public static class CommandLine
         double? quitAfter = null;
         bool autopilot = false, polar = false, shift = false, keyboard = false;
         var shots = new List<(double, string)>();
+        (string, double)? record = null;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -100,6 +102,9 @@ public static class CommandLine
                     case "--export-history":
                         exportHistory = Value();
                         break;
+                    case "--record-frames":
+                        record = ParseRecord(Value());
+                        break;
                     case "--mission":
                         var m = Value();
                         if (!int.TryParse(m, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
@@ -152,6 +157,7 @@ public static class CommandLine
             PilotMistakes = pilotMistakes,
             ExportHistory = exportHistory,
             KeyboardOnly = keyboard,
+            RecordFrames = record,
         });
     }
 
@@ -173,6 +179,15 @@ public static class CommandLine
             throw new FormatException($"--screenshot-at needs SECONDS:FILE, not '{s}'.");
         var seconds = ParseSeconds(s[..colon], "--screenshot-at");
         return (seconds, s[(colon + 1)..]);
+    }
+
+    private static (string, double) ParseRecord(string s)
+    {
+        var colon = s.LastIndexOf(':');
+        if (colon <= 0 || colon == s.Length - 1) throw new FormatException($"--record-frames needs DIR:SECONDS, not '{s}'.");
+        var seconds = ParseSeconds(s[(colon + 1)..], "--record-frames");
+        if (seconds <= 0) throw new FormatException($"--record-frames needs more than 0 seconds between frames, not '{s[(colon + 1)..]}'.");
+        return (s[..colon], seconds);
     }
 
     private static double ParseSeconds(string s, string option)

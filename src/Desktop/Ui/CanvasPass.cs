@@ -41,6 +41,9 @@ internal sealed class CanvasPass : IUiPass
                 case UiPrimitiveKind.Text:
                     if (!string.IsNullOrEmpty(p.Text)) sink.DrawText(p.Text, p.Rect, StyleOf(p));
                     break;
+                case UiPrimitiveKind.VideoFrame:
+                    if (p.Source is ObservedFire.Platform.Video.VideoClip clip) sink.DrawVideoFrame(clip, p.Frame, p.Rect, p.Color);
+                    break;
                 case UiPrimitiveKind.PushClip:
                     sink.PushClip(p.Rect);
                     break;

@@ -17,6 +17,9 @@ public interface IUiPrimitiveSink
 
     void DrawText(string text, Rect rect, UiTextStyle style);
 
+    /// <summary>Stored picture <paramref name="picture"/> of a video clip, stretched over <paramref name="rect"/> and tinted.</summary>
+    void DrawVideoFrame(ObservedFire.Platform.Video.VideoClip clip, int picture, Rect rect, Color tint);
+
     /// <summary>Limits drawing to <paramref name="rect"/> (intersected with the current limit) until <see cref="PopClip"/>.</summary>
     void PushClip(Rect rect);
 

@@ -16,12 +16,14 @@ internal sealed class RaylibUiSink : IUiPrimitiveSink, IDisposable
     private readonly Dictionary<string, Texture2D?> _textures = new();
     private readonly string _textureFolder;
     private readonly Logger _log;
+    private readonly VideoTextures _video;
 
     public RaylibUiSink(ITextDrawer text, string textureFolder, Logger log)
     {
         Text = text;
         _textureFolder = textureFolder;
         _log = log;
+        _video = new VideoTextures(log);
     }
 
     public ITextDrawer Text { get; set; }
@@ -59,6 +61,13 @@ internal sealed class RaylibUiSink : IUiPrimitiveSink, IDisposable
             : new Rectangle(0, 0, t.Width * fillAmount, t.Height);
         var dst = new Rectangle(fromRight ? r.XMax - r.Width * fillAmount : r.X, r.Y, r.Width * fillAmount, r.Height);
         DrawTexturePro(t, src, dst, Vector2.Zero, 0, Handedness.ToRaylib(tint));
+    }
+
+    public void DrawVideoFrame(ObservedFire.Platform.Video.VideoClip clip, int picture, Rect r, EngineColor tint)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || _video.For(clip, picture) is not { } t) return;
+        DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0,
+            Handedness.ToRaylib(tint));
     }
 
     public void DrawText(string text, Rect r, UiTextStyle style)
@@ -157,6 +166,7 @@ internal sealed class RaylibUiSink : IUiPrimitiveSink, IDisposable
 
     public void Dispose()
     {
+        _video.Dispose();
         foreach (var t in _textures.Values)
             if (t is { } tex) UnloadTexture(tex);
         _textures.Clear();

@@ -33,7 +33,15 @@ public sealed class FireMission : Component
         SceneObject.DontDestroyOnLoad();
     }
 
-    protected override void Start() => data = new FireMissionData();
+    /// <summary>
+    /// A new record, cleared as every later mission's is: the scene-loaded clearing of the first mission ran before
+    /// this first frame, so a plain new record would leave that mission's unfilled strings null where later ones are "".
+    /// </summary>
+    protected override void Start()
+    {
+        data = new FireMissionData();
+        FireMissionRecord.ClearAdjustments(data);
+    }
 
     public void ClearAdjustments()
     {

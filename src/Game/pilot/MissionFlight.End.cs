@@ -31,6 +31,7 @@ public sealed partial class MissionFlight
         _milestone("end-screen", 0);
         yield return new PilotStep.Pause("the end screen in the picture", 0.2);
         Result = ReadResult();
+        foreach (var s in ShareResult()) yield return s;
     }
 
     private (bool Passed, int Score, int Stars) ReadResult()

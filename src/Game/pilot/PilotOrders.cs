@@ -31,6 +31,9 @@ public sealed partial class PilotOrders
     /// <summary>Play with the keyboard alone (Tab, Enter, Space, arrows, typing): no pointer event at all.</summary>
     public bool KeyboardOnly { get; init; }
 
+    /// <summary>On the end screen, press SHARE and wait to be told where the picture went.</summary>
+    public bool ShareResult { get; init; }
+
     /// <summary>Corrections sent before the pilot gives up adjusting and fires for effect anyway.</summary>
     public int MaxCorrections { get; init; } = 6;
 }

@@ -45,6 +45,10 @@ public static class PilotWidgets
     public const string BdaTargetDropdown = "Dropdown - Target";
     public const string BdaCasualtiesDropdown = "Dropdown - Cas";
 
+    public const string ShareButton = "Share Score Button";
+    public const string ShareToast = "Share Toast";
+    public const string ShareMessage = "Message";
+
     public const string PassStamp = "PassStamp";
     public const string FailStamp = "FailStamp";
     public const string ScoreText = "Score Text";

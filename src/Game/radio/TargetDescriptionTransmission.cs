@@ -113,12 +113,16 @@ public class TargetDescriptionTransmission : TransmissionState
 
     public void SendTransmissionThree()
     {
-        if (TargetType == "" || TargetDescription == "")
+        // The prompt chosen again after an option is no choice: its text would be sent and stored, with the
+        // earlier option's voice word.
+        var prompt = ProcedureText.Of("game_screen_ui_dropdown_select");
+        bool noType = TargetType == "" || TargetType == prompt, noSurroundings = TargetDescription == "" || TargetDescription == prompt;
+        if (noType || noSurroundings)
         {
             ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Refused, ObservedFire.Game.Debrief.MissionSteps.TargetDescription);
             Log.Info("Entry Error");
-            if (TargetType == "") EntryFlash.Flash(currentPanel, TypeDropdownName);
-            if (TargetDescription == "") EntryFlash.Flash(currentPanel, SurroundingsDropdownName);
+            if (noType) EntryFlash.Flash(currentPanel, TypeDropdownName);
+            if (noSurroundings) EntryFlash.Flash(currentPanel, SurroundingsDropdownName);
             return;
         }
 

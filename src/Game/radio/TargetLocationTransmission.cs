@@ -13,6 +13,8 @@ public partial class TargetLocationTransmission : TransmissionState
 {
     public const string DirectionFieldName = "DirectionInputField";
     public const string DistanceFieldName = "DistanceInputField";
+    public const string CheckGridKey = "game_screen_ui_error_check_grid";
+    public const string GridShouldBeKey = "game_screen_ui_error_grid_should_be";
 
     public string gridReference = "";
     public string direction = "";
@@ -60,8 +62,8 @@ public partial class TargetLocationTransmission : TransmissionState
             {
                 Log.Info("Grid or Direction Error");
                 var mission = Mission;
-                errorText.UpdateText("CHECK GRID",
-                    "GRID SHOULD BE \nGR " + AddZerosToGridString(mission.targetXcoordLocation, mission.targetYCoordLocation));
+                errorText.UpdateText(TextOf(CheckGridKey),
+                    TextOf(GridShouldBeKey) + AddZerosToGridString(mission.targetXcoordLocation, mission.targetYCoordLocation));
             }
             else Log.Info("ErrorText == null");
             return;

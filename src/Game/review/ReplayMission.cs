@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using ObservedFire.Game.Localization;
 using ObservedFire.Game.Mission;
 using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.Scheduling;
@@ -17,6 +18,8 @@ namespace ObservedFire.Game.Review;
 public sealed partial class ReplayMission : Component
 {
     public const float MilsPerDegree = 17.77f;
+    public const string MetresKey = "game_screen_ui_aar_unit_m";
+    public const string MinutesKey = "game_screen_ui_aar_unit_mins";
     public const string PenName = "Adjustment Instantiator";
     public const string ShotKeeperName = "Shot position Keeper";
 
@@ -82,9 +85,11 @@ public sealed partial class ReplayMission : Component
             MoveShotPositionInstantiatorToFirstRoundPosition();
             StartCoroutine(IterateThroughAndShowAdjustments());
             var record = Record;
-            SetText(lineOtDistance, Whole(MathF.Abs(record.LineOtOffsetX)) + "m");
-            SetText(rangeToTarget, Whole(record.rangeToTarget) + "m");
-            SetText(totalTime, GetCorrectTimeFormat(record.totalMissionTime) + "mins");
+            var table = LocalizationManager.instance;
+            string metres = table.GetLocalizedValue(MetresKey) ?? "", minutes = table.GetLocalizedValue(MinutesKey) ?? "";
+            SetText(lineOtDistance, Whole(MathF.Abs(record.LineOtOffsetX)) + metres);
+            SetText(rangeToTarget, Whole(record.rangeToTarget) + metres);
+            SetText(totalTime, GetCorrectTimeFormat(record.totalMissionTime) + minutes);
         }
         else if (replayPlayedBefore)
         {

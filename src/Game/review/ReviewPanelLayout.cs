@@ -158,13 +158,7 @@ internal sealed class ReviewPanelLayout
         metres.Color = ReviewSymbols.Ink;
         ScaleBar = scale.AddComponent<ReviewScaleBar>(b => b.bar = RectTransform.Of(bar.SceneObject));
 
-        var toast = _ui.Panel(Frame, "Share Toast", UiRect.At(TextAnchor.LowerCenter, 0, 24, 860, 56));
-        var group = toast.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        var text = _ui.Label(toast, "Message", "", UiRect.Inset(8), 18, TextAnchor.MiddleCenter);
-        text.BestFit = true;
-        text.MinSize = 10;
-        text.MaxSize = 18;
-        Toast = toast.AddComponent<ReviewToast>(t => { t.message = text; t.group = group; });
+        Toast = ReviewToast.Build(_ui, Frame, UiRect.At(TextAnchor.LowerCenter, 0, 24, 860, 56));
     }
 
     private Text Keyed(SceneObject parent, string name, string key, UiRect rect, float size, TextAnchor alignment, FontStyle style = FontStyle.Regular)

@@ -12,6 +12,18 @@ public sealed class ReviewToast : Component
 
     protected override void Awake() => Hide();
 
+    /// <summary>A toast panel in <paramref name="rect"/> under <paramref name="parent"/>, hidden until shown; clicks pass through it.</summary>
+    public static ReviewToast Build(UiBuilder ui, SceneObject parent, UiRect rect)
+    {
+        var toast = ui.Panel(parent, "Share Toast", rect);
+        var group = toast.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        var text = ui.Label(toast, "Message", "", UiRect.Inset(8), 18, TextAnchor.MiddleCenter);
+        text.BestFit = true;
+        text.MinSize = 10;
+        text.MaxSize = 18;
+        return toast.AddComponent<ReviewToast>(t => { t.message = text; t.group = group; });
+    }
+
     public void Show(string text)
     {
         if (message is not null) message.Value = text;

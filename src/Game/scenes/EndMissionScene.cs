@@ -14,6 +14,8 @@ namespace ObservedFire.Game.Scenes;
 public static class EndMissionScene
 {
     public const string Name = ScoreKeeper.EndSceneName;
+    public const string ShareButtonName = "Share Score Button";
+    private static readonly UiRect ButtonRow = UiRect.At(TextAnchor.LowerCenter, 0, 30, 1140, 100);
     public static readonly Color PassColor = Color.FromHex("#7BC043");
     public static readonly Color FailColor = Color.FromHex("#E05040");
 
@@ -50,7 +52,7 @@ public static class EndMissionScene
         kit.Text(badge.SceneObject, "Text", "game_screen_ui_new_high_score", UiRect.Inset(8), 26, TextAnchor.MiddleCenter, FontStyle.Bold)
             .Color = Color.FromHex("#1A1D15");
 
-        var buttons = ui.Row(screen, "Buttons Panel", UiRect.At(TextAnchor.LowerCenter, 0, 30, 1140, 100), 24);
+        var buttons = ui.Row(screen, "Buttons Panel", ButtonRow, 24);
         buttons.AddComponent<CanvasGroup>();
         buttons.GetComponent<LayoutGroup>()!.ChildAlignment = TextAnchor.MiddleCenter;
         var options = new SceneObject(scene, "End Mission Options").AddComponent<EndMissionOptions>();
@@ -61,6 +63,8 @@ public static class EndMissionScene
         UiBuilder.Length(next, 270);
         var onward = next.SceneObject.AddComponent<NextMissionButton>();
         next.OnClick.AddListener(onward.Play);
+        var share = ShareRow(kit, screen, buttons);
+        UiBuilder.Length(kit.BigButton(buttons, ShareButtonName, "game_screen_ui_share", share.ShareMissionSummary), 270);
 
         ReviewBuilder.Build(scene, kit.Canvas);
         DebriefBuilder.Build(scene, kit.Canvas);
@@ -71,6 +75,25 @@ public static class EndMissionScene
             scene.Host.Log.Info("End screen opened without a mission: showing the preview values.");
             new SceneObject(scene, "Score Keeper").AddComponent<ScoreKeeper>(k => k.debugScoreScreen = true);
         }
+    }
+
+    /// <summary>
+    /// The capture behind the row's share button: the row goes for the one captured frame and the game's title stands
+    /// in its place; where the desktop saved the picture shows above the row.
+    /// </summary>
+    private static CaptureAndShareEndMissionScreen ShareRow(MenuKit kit, SceneObject screen, SceneObject buttons)
+    {
+        var replacement = kit.Ui.Element(screen, "Share Replacement", ButtonRow);
+        kit.Text(replacement, "Game Title", "game_screen_ui_game_title", UiRect.Fill(), 40, TextAnchor.MiddleCenter, FontStyle.Bold)
+            .Color = MenuKit.Amber;
+        replacement.SetActive(false);
+        var toast = ReviewToast.Build(kit.Ui, screen, UiRect.At(TextAnchor.LowerCenter, 0, 134, 1000, 44));
+        return new SceneObject(kit.Scene, "End Screen Capture").AddComponent<CaptureAndShareEndMissionScreen>(c =>
+        {
+            c.buttonGroup = buttons;
+            c.replacementContent = replacement;
+            c.shareToast = toast;
+        });
     }
 
     /// <summary>A panel the score keeper grows in: its heading by key and the value text it fills.</summary>

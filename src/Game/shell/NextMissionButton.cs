@@ -5,7 +5,8 @@ namespace ObservedFire.Game.Shell;
 
 /// <summary>
 /// The end screen's way on: shown when the mission after the one just played is open (checked on the first
-/// frame, after the result has been stored), and starts that mission through the loading screen.
+/// frame, after the result has been stored), and starts that mission through the loading screen. After a pass it
+/// glows: the way on is the thing to press.
 /// </summary>
 public sealed class NextMissionButton : Component
 {
@@ -15,6 +16,8 @@ public sealed class NextMissionButton : Component
     {
         nextMission = NextOpenMission();
         SceneObject.SetActive(nextMission is not null);
+        if (nextMission is not null && ScoreKeeper.instance is { missionPassed: true } && GetComponent<ButtonThatGlows>() is null)
+            SceneObject.AddComponent<ButtonThatGlows>();
     }
 
     public void Play()

@@ -54,4 +54,7 @@ public sealed class LaunchOptions
 
     /// <summary>The pilot plays with the keyboard alone (Tab, Enter, Space, arrows, typing).</summary>
     public bool KeyboardOnly { get; init; }
+
+    /// <summary>Folder to record the window into as pictures for a video, and the seconds of game time between them.</summary>
+    public (string Folder, double Interval)? RecordFrames { get; init; }
 }

@@ -48,12 +48,15 @@ public sealed class NavigationWorld : ISceneSystem
         _built = true;
     }
 
-    /// <summary>Ground height at a world point: the grid's terrain, else a ray down, else the point's own height.</summary>
+    /// <summary>Ground height at a world point: the grid's terrain, else a ray down to the first collider without a body, else the point's own height.</summary>
     public float GroundHeight(Vector3 p)
     {
         if (Grid is { } g) return g.HeightAt(p.X, p.Z);
-        if (_scene is not null && _scene.GetSystem<PhysicsWorld>().Raycast(p + Vector3.UnitY * 2f, -Vector3.UnitY, out var hit, 200f))
-            return hit.point.Y;
+        if (_scene is null) return p.Y;
+        // The ground is what has no body of its own: a ray that meets a person's or a vehicle's collider first
+        // (the agent's own, standing on the spot) looks on below it.
+        foreach (var hit in _scene.GetSystem<PhysicsWorld>().RaycastAll(p + Vector3.UnitY * 2f, -Vector3.UnitY, 200f))
+            if (hit.collider?.attachedRigidbody is null) return hit.point.Y;
         return p.Y;
     }
 

@@ -25,6 +25,8 @@ public readonly record struct UiPrimitive
     public float MinSize { get; init; }
     public float MaxSize { get; init; }
     public bool RightToLeft { get; init; }
+    public object? Source { get; init; }
+    public int Frame { get; init; }
 
     /// <summary>The widget that drew it (a text's <see cref="UI.Text"/>), for tools that inspect the layout.</summary>
     public object? Source { get; init; }

@@ -18,4 +18,7 @@ public enum UiPrimitiveKind
     Caret,
     /// <summary>Straight line from Rect.Min to Rect.Max (Width and Height may be negative), Thickness px wide, in Color.</summary>
     Line,
+
+    /// <summary>Picture number Frame of the video clip in Source, stretched over Rect and tinted by Color.</summary>
+    VideoFrame,
 }

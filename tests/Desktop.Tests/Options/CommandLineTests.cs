@@ -23,7 +23,7 @@ public sealed class CommandLineTests
         var r = CommandLine.Parse(["--data-dir", "/tmp/d", "--scene", "04 Mission", "--lang", "persian", "--size", "1280X720",
             "--screenshot-at", "2.5:/tmp/a.png", "--screenshot-at", "1:b.png", "--quit-after", "3",
             "--autopilot", "--mission", "4", "--polar", "--shift", "--pilot-shots", "/tmp/shots", "--pilot-mistakes", "wrong-sense,unrounded",
-            "--export-history", "/tmp/h.csv", "--keyboard"]);
+            "--export-history", "/tmp/h.csv", "--keyboard", "--record-frames", "/tmp/f:x:0.25"]);
         var o = r.Options!;
         Assert.Null(r.Error);
         Assert.Equal("/tmp/d", o.DataDir);
@@ -37,6 +37,7 @@ public sealed class CommandLineTests
         Assert.Equal("/tmp/shots", o.PilotShots);
         Assert.Equal("wrong-sense,unrounded", o.PilotMistakes);
         Assert.Equal("/tmp/h.csv", o.ExportHistory);
+        Assert.Equal(("/tmp/f:x", 0.25), o.RecordFrames);
     }
 
     [Fact]
@@ -74,6 +75,9 @@ public sealed class CommandLineTests
     [InlineData("--pilot-shots", null, "needs a value")]
     [InlineData("--pilot-mistakes", "sloppy", "wrong-sense, unrounded")]
     [InlineData("--export-history", null, "needs a value")]
+    [InlineData("--record-frames", "/tmp/f", "DIR:SECONDS")]
+    [InlineData("--record-frames", "/tmp/f:0", "more than 0 seconds")]
+    [InlineData("--record-frames", "/tmp/f:soon", "seconds")]
     public void Bad_options_are_refused_with_a_message(string option, string? value, string expected)
     {
         var args = value is null ? new[] { option } : new[] { option, value };

@@ -17,9 +17,11 @@ public sealed class MissionScenePlacementTests
             "observer": { "height": 30, "lookAtGrid": [1850, 1250] },
             "targets": [
               { "kind": "apc", "grid": [1850, 1250], "headingDeg": 320, "count": 1, "critical": true, "route": "lead" },
-              { "kind": "troops", "grid": [1835, 1240], "headingDeg": 300, "count": 2, "critical": false }
+              { "kind": "troops", "grid": [1835, 1240], "headingDeg": 300, "count": 2, "critical": false, "refuge": [1700, 1256] },
+              { "kind": "troops", "grid": [1900, 1300], "headingDeg": 0, "count": 1, "critical": true, "runTo": [1950, 1400] }
             ],
-            "friendlies": [ { "kind": "soldier", "grid": [166, 1582], "count": 4 } ],
+            "friendlies": [ { "kind": "soldier", "grid": [166, 1582], "count": 4, "refuge": [240, 1662] } ],
+            "casualties": [ { "grid": [1840, 1236], "headingDeg": 90 } ],
             "buildings": [ { "kind": "wall", "grid": [1315, 600], "headingDeg": 10, "size": [70, 0.6, 3] } ],
             "roads": [ [[1850, 1250], [1650, 1500]] ],
             "treeLines": [ { "points": [[1550, 1300], [1700, 1250]], "width": 25 } ],
@@ -37,6 +39,11 @@ public sealed class MissionScenePlacementTests
         Assert.Equal(new ObserverPlacement(30, new Vector2(1850, 1250)), p.Observer);
         Assert.Equal(new TargetPlacement("apc", new Vector2(1850, 1250), 320, 1, true, "lead"), p.Targets[0]);
         Assert.Null(p.Targets[1].Route);
+        Assert.Equal((new Vector2(1700, 1256), (Vector2?)null), (p.Targets[1].Refuge!.Value, p.Targets[1].RunTo));
+        Assert.Equal(new Vector2(1950, 1400), p.Targets[2].RunTo);
+        Assert.Null(p.Targets[0].Refuge);
+        Assert.Equal(new Vector2(240, 1662), p.Friendlies.Single().Refuge);
+        Assert.Equal(new CasualtyPlacement(new Vector2(1840, 1236), 90), p.Casualties.Single());
         Assert.Equal(4, p.Friendlies.Single().Count);
         Assert.Equal(new Vector3(70, 0.6f, 3), p.Buildings.Single().Size);
         Assert.Equal(2, p.Roads.Single().Count);
@@ -61,6 +68,11 @@ public sealed class MissionScenePlacementTests
     [InlineData("\"terrainSeed\": 42,|", "scene.terrainSeed is missing")]
     [InlineData("\"width\": 25|\"width\": 0", "scene.treeLines[0].width 0 is not")]
     [InlineData("\"to\": [1260, 2190]|\"to\": [1040, 1990]", "scene.endLine has no length")]
+    [InlineData("\"route\": \"lead\" }|\"route\": \"lead\", \"refuge\": [1800, 1300] }", "scene.targets[0].refuge is for people only (this group is apc)")]
+    [InlineData("\"refuge\": [1700, 1256]|\"refuge\": [1400, 1256]", "scene.targets[1].refuge lies 435 m from the group")]
+    [InlineData("\"refuge\": [1700, 1256]|\"refuge\": [1700, 1256], \"runTo\": [1700, 1300]", "a group either takes cover or runs")]
+    [InlineData("\"refuge\": [240, 1662]|\"refuge\": [-300, 1662]", "scene.friendlies[0].refuge (-300, 1662) lies outside")]
+    [InlineData("\"headingDeg\": 90 }|\"heading\": 90 }", "scene.casualties[0].headingDeg is missing")]
     public void A_bad_scene_is_refused_with_the_file_and_member_named(string edit, string expected)
     {
         var json = edit.Contains('|') ? GoodScene.Replace(edit.Split('|')[0], edit.Split('|')[1]) : edit;

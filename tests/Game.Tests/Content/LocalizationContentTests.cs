@@ -15,22 +15,6 @@ public sealed class LocalizationContentTests
     private static readonly string[] BriefingMembers = ["situation", "mission", "objective"];
 
 
-    // Keys the game code looks up by name; the scene keys and briefing keys come on top.
-    private static readonly string[] KeysAskedForByCode =
-    [
-        .. new[]
-        {
-            "GRID", "MTO", "adj_1rnd_ffe", "adj_add", "adj_drop", "adj_ffe", "adj_left", "adj_right", "by", "casualties",
-            "direction", "distance", "end_msn", "out", "over", "repeat", "rounds_complete", "shot", "splash", "tgt_ffe",
-            "this_is_mailman", "this_is_reaper", "warning_order", "warning_order_fdc", "warning_order_polar",
-            "warning_order_polar_fdc",
-        }.Select(k => "game_screen_dialogue_" + k),
-        "game_screen_ui_aar", "game_screen_ui_aar_mission", "game_screen_ui_dropdown_select",
-        "mission", "mission_screen_tutorial_mission", "minutes", "rounds",
-        .. Enumerable.Range(1, 27).Select(n => "tut_msg_" + n),
-        "tut_ok",
-    ];
-
     private static string ContentPath(params string[] parts) =>
         Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
 
@@ -84,11 +68,10 @@ public sealed class LocalizationContentTests
     }
 
     [Fact]
-    public void Every_language_has_the_same_keys_and_every_key_the_code_asks_for()
+    public void Every_language_has_the_same_keys()
     {
+        // Whether the game finds every key it shows is walked scene by scene in EveryShownTextTests.
         HashSet<string> english = KeySet(LanguageFiles[0]);
-        string[] missingFromEnglish = KeysAskedForByCode.Where(k => !english.Contains(k)).ToArray();
-        Assert.True(missingFromEnglish.Length == 0, $"{LanguageFiles[0]} lacks {string.Join(", ", missingFromEnglish)}");
 
         foreach (string other in LanguageFiles.Skip(1))
         {

@@ -108,7 +108,7 @@ public sealed class TargetDescriptionTests
     }
 
     [Fact]
-    public void Missing_type_or_surroundings_is_refused_with_a_flash_and_the_panel_stays()
+    public void Missing_type_or_surroundings_or_the_prompt_chosen_again_is_refused_with_a_flash_and_the_panel_stays()
     {
         var s = new ProcedureScene();
         s.ToTargetDescription();
@@ -120,12 +120,22 @@ public sealed class TargetDescriptionTests
         Assert.Equal(1, s.Log.Count("Entry Error"));
         Assert.True(s.Description.CurrentPanel!.ActiveSelf);
         Assert.Equal(before, s.Observer.message);
-        Assert.Null(s.Record.targetType);
+        Assert.Equal("", s.Record.targetType);
         var theme = UiContext.For(s.Host).Theme;
         Assert.Equal(theme.ErrorColor, s.Widget<Dropdown>(In).TargetGraphic!.Color);
         Assert.NotEqual(theme.ErrorColor, s.Widget<Dropdown>(Type).TargetGraphic!.Color);
 
+        // The prompt chosen again after an option is refused too: nothing is sent or stored.
         s.Pick(In, 1);
+        s.Pick(Type, 0);
+        s.Click("SendButton");
+        Assert.Equal(2, s.Log.Count("Entry Error"));
+        Assert.True(s.Description.CurrentPanel.ActiveSelf);
+        Assert.Equal(before, s.Observer.message);
+        Assert.Equal("", s.Record.targetType);
+        Assert.Equal(theme.ErrorColor, s.Widget<Dropdown>(Type).TargetGraphic!.Color);
+
+        s.Pick(Type, 1);
         s.Click("SendButton");
         Assert.False(s.Description.CurrentPanel.ActiveSelf);
         Assert.Equal("Troops", s.Record.targetType);

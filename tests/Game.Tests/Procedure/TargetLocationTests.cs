@@ -1,3 +1,4 @@
+using ObservedFire.Game.Localization;
 using ObservedFire.Game.Radio;
 using ObservedFire.Game.Scenes.Panels;
 using ObservedFire.Platform.UI;
@@ -35,6 +36,18 @@ public sealed class TargetLocationTests
     }
 
     [Theory]
+    [InlineData(LANGUAGES.SPANISH, "COMPRUEBE LAS COORDENADAS", "LAS COORDENADAS DEBEN SER \nCOORD. 00056 00480")]
+    [InlineData(LANGUAGES.PERSIAN, "مختصات را بررسی کنید", "مختصات باید این باشد \nمختصات 00056 00480")]
+    public void A_refused_grid_is_explained_in_the_players_language(LANGUAGES language, string first, string later)
+    {
+        var s = new ProcedureScene(language: language);
+        s.ToTargetLocation();
+        s.Location.OnUpdateGrid("1234");
+        s.Location.SendTransmissionTwo_Grid();
+        Assert.Equal([(first, later)], s.ErrorLine.Calls);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("1234")] // too short
     [InlineData("12345")] // odd
@@ -63,8 +76,8 @@ public sealed class TargetLocationTests
         Assert.Equal(1, s.Log.Count("Grid or Direction Error"));
         Assert.True(s.Location.CurrentPanel!.ActiveSelf);
         Assert.Equal(0.7f, s.Machine.containerUI!.GetComponent<Image>()!.Color.A, 3);
-        Assert.Null(s.Record.xCoordinates);
-        Assert.Null(s.Record.yCoordinates);
+        Assert.Equal("", s.Record.xCoordinates);
+        Assert.Equal("", s.Record.yCoordinates);
         Assert.Equal(observerMessage, s.Observer.message);
         s.Advance(30);
         Assert.Same(s.Location, s.Request.currentTransmissionState);
@@ -181,7 +194,7 @@ public sealed class TargetLocationTests
 
         Assert.Equal(direction, s.Record.direction);
         Assert.Equal(distance, s.Record.polarDistance);
-        Assert.Null(s.Record.xCoordinates);
+        Assert.Equal("", s.Record.xCoordinates);
         Assert.False(s.Location.CurrentPanel!.ActiveSelf);
         Assert.Equal($"THIS IS REAPER,  DIRECTION {direction} DISTANCE {distance} OVER", s.Observer.message);
         Assert.Equal($"THIS IS MAILMAN,  DIRECTION {direction} DISTANCE {distance} OUT", s.Fdc.message);
@@ -213,8 +226,8 @@ public sealed class TargetLocationTests
         Assert.Equal(1, s.Log.Count("entry error"));
         Assert.Empty(s.ErrorLine.Calls);
         Assert.True(s.Location.CurrentPanel!.ActiveSelf);
-        Assert.Null(s.Record.direction);
-        Assert.Null(s.Record.polarDistance);
+        Assert.Equal("", s.Record.direction);
+        Assert.Equal("", s.Record.polarDistance);
         Assert.Equal(observerMessage, s.Observer.message);
         var red = UiContext.For(s.Host).Theme.ErrorColor;
         Assert.Equal(badDirection, Background(s, TargetLocationTransmission.DirectionFieldName) == red);

@@ -109,3 +109,34 @@ public class FireMissionTests
         Assert.Equal("", File.ReadAllText(blocker));
     }
 }
+
+public class FirstMissionRecordTests
+{
+    private static readonly string[] ClearedStrings =
+    [
+        "xCoordinates", "yCoordinates", "direction", "numberOfTargets", "targetType", "targetDescription", "targetWidth",
+        "targetDepth", "polarDistance", "endMissionTargetResult", "endMissionCasualtyResult",
+    ];
+
+    [Fact]
+    public void The_first_mission_of_a_run_saves_unfilled_strings_as_empty_like_a_later_one()
+    {
+        var run = new Support.MissionRun();
+        string path = Path.Combine(run.Host.Folders.DataFolder, MissionSummaryFile.FileName);
+        var saved = new List<FireMissionData>();
+        foreach (int level in new[] { 1, 2 })
+        {
+            run.Start(level);
+            run.End(passed: false, minutesLeft: 1, secondsLeft: 0);
+            Assert.Equal(RecordFileStatus.Loaded, MissionSummaryFile.Load(path, out var data, out _));
+            saved.Add(data);
+        }
+
+        foreach (var data in saved)
+        {
+            var fields = typeof(FireMissionData).GetFields();
+            foreach (var name in ClearedStrings)
+                Assert.True("" == (string?)fields.Single(f => f.Name == name).GetValue(data), $"{name} is not \"\"");
+        }
+    }
+}

@@ -29,6 +29,23 @@ public class ReferenceSerializerTests
         Assert.Equal(Convert.ToHexString(reference), Convert.ToHexString(MissionSummaryFile.Write(data, Library)));
     }
 
+    [Fact]
+    public void Equal_strings_are_shared_only_when_they_are_one_object_as_in_the_reference()
+    {
+        var data = SampleRecords.Flown(2);
+        string shared = new('7', 5);
+        data.xCoordinates = shared;
+        data.yCoordinates = shared;                    // one object twice: written once, referenced after
+        data.targetWidth = new string('0', 1);
+        data.targetDepth = new string('0', 1);         // equal text, separate objects: two string records
+        data.adjustments[1].adjustmentText = new string(data.adjustments[0].adjustmentText!.ToCharArray());
+
+        byte[] ours = MissionSummaryFile.Write(data, Library);
+        Assert.Equal(Convert.ToHexString(ReferenceSerializer.Serialize(SampleRecords.ToCompat(data))), Convert.ToHexString(ours));
+        Assert.True(MissionSummaryFile.TryRead(ours, out var read, out string error), error);
+        RecordAssert.Equal(data, read);
+    }
+
     [Theory]
     [InlineData(new[] { 3, 1, 0 }, new[] { 900, 120, 0 }, 3)]
     [InlineData(new int[0], new int[0], 1)]

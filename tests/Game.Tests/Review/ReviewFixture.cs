@@ -24,7 +24,8 @@ internal sealed class ReviewFixture
     public ReviewFixture(Action<GameHost>? beforeBuild = null, FireMissionData? record = null, bool debug = false)
     {
         var content = GameTestHost.ContentWith(("navLocalized_en.json", GameTestHost.Items(
-            ("game_screen_ui_aar_mission", "MISSION"), ("game_screen_ui_aar", " – AFTER ACTION REVIEW"))));
+            ("game_screen_ui_aar_mission", "MISSION"), ("game_screen_ui_aar", " – AFTER ACTION REVIEW"),
+            ("game_screen_ui_aar_unit_m", "m"), ("game_screen_ui_aar_unit_mins", "mins"))));
         Host = GameTestHost.Create(content);
         _ = LocalizationManager.instance;
         Host.RunUntil(() => LocalizationManager.instance.isReady, 5);

@@ -186,7 +186,7 @@ public sealed class ScoreKeeperTests
     }
 
     [Fact]
-    public void After_a_pass_the_next_mission_is_one_click_away_and_after_a_failure_it_stays_closed()
+    public void After_a_pass_the_next_mission_is_one_glowing_click_away_and_after_a_failure_it_stays_closed()
     {
         var run = new MissionRun();
         run.Start(2);
@@ -194,11 +194,14 @@ public sealed class ScoreKeeperTests
         run.Host.Advance(5);
         Assert.True(run.Object("Retry Button").ActiveInHierarchy);
         Assert.False(run.Object("Next Mission Button").ActiveSelf); // mission 3 is still locked
+        Assert.Null(run.Object("Next Mission Button").GetComponent<Game.Shell.ButtonThatGlows>());
 
         Player.Click(run.Host, "Retry Button");
         run.Host.StepFrames(1);
         run.End(passed: true, minutesLeft: 5, secondsLeft: 0);
         run.Host.Advance(5);
+        var glow = run.Object("Next Mission Button").GetComponent<Game.Shell.ButtonThatGlows>();
+        Assert.True(glow is { tween: not 0 }, "the way on glows after a pass");
         Player.Click(run.Host, "Next Mission Button");
         Assert.Equal("loading", run.Host.Scenes.ActiveScene!.Name);
         Assert.Equal(3, Game.Mission.GameManager.instance.currentMissionData!.levelNumber);

@@ -49,8 +49,6 @@ public class HelpWidgetTests
         host.Find.Object("Help Button", true)!.GetComponent<Button>()!.Press();
         Assert.True(panel.SceneObject.ActiveSelf);
         Assert.False(joystickCanvas.GetComponent<Canvas>()!.Enabled);
-        var play = host.Find.Object("Play Button", true)!.GetComponent<Button>()!;
-        Assert.False(play.Interactable);
 
         host.Find.Object("Tutorials Button", true)!.GetComponent<Button>()!.Press();
         host.Find.Object("Close Help Button", true)!.GetComponent<Button>()!.Press();

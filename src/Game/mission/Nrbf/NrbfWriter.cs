@@ -7,13 +7,13 @@ namespace ObservedFire.Game.Mission.Nrbf;
 /// Writes the few MS-NRBF records our two record files need. Ids are numbered as the reference
 /// serializer numbers them, so our bytes equal its bytes for the same graph: one counter for
 /// objects and libraries that advances on every lookup (a lookup of an object already numbered
-/// spends a number too) except a repeated lookup of the object just looked up. Strings of equal
-/// value are one object: written once and referenced afterwards.
+/// spends a number too) except a repeated lookup of the object just looked up. A string object
+/// that occurs again is referenced; an equal string that is a separate object is written again.
 /// </summary>
 internal sealed class NrbfWriter : IDisposable
 {
     private readonly BinaryWriter _out;
-    private readonly Dictionary<object, int> _ids = new(TextOrReference.Instance);
+    private readonly Dictionary<object, int> _ids = new(ObjectIdentity.Instance);
     private object? _previous;
     private int _previousId;
     private int _counter = 1;
@@ -23,10 +23,10 @@ internal sealed class NrbfWriter : IDisposable
         _out = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
     }
 
-    /// <summary>The id of <paramref name="key"/> (strings by value, other objects by reference).</summary>
+    /// <summary>The id of <paramref name="key"/> (library names by value, objects by reference).</summary>
     public int Id(object key, out bool isNew)
     {
-        if (_previous is not null && TextOrReference.Instance.Equals(_previous, key))
+        if (_previous is not null && ObjectIdentity.Instance.Equals(_previous, key))
         {
             isNew = false;
             return _previousId;
@@ -138,7 +138,7 @@ internal sealed class NrbfWriter : IDisposable
         }
     }
 
-    /// <summary>A string member's value: a null record, a reference to the same text written before, or the text.</summary>
+    /// <summary>A string member's value: a null record, a reference to the same string object written before, or the text.</summary>
     public void StringValue(string? value)
     {
         if (value is null)

@@ -28,6 +28,10 @@ public sealed class MissionScenePlacement
     public IReadOnlyList<TreeLinePlacement> TreeLines { get; init; } = [];
     public IReadOnlyList<RoutePlacement> Routes { get; init; } = [];
     public EndLinePlacement? EndLine { get; init; }
+    public IReadOnlyList<CasualtyPlacement> Casualties { get; init; } = [];
+
+    /// <summary>How far from its group a refuge or a runner's goal may lie, metres.</summary>
+    public const float MaxFleeMetres = 300f;
 
     public RoutePlacement? FindRoute(string? name) => name is null ? null : Routes.FirstOrDefault(r => r.Name == name);
 
@@ -142,6 +146,9 @@ public sealed class MissionScenePlacement
             TreeLines = Array(Member(scene, s, "treeLines"), s + ".treeLines").Select(t => ReadTreeLine(t.Item, t.Path)).ToList(),
             Routes = routes,
             EndLine = ReadEndLine(Member(scene, s, "endLine", required: false), s + ".endLine"),
+            Casualties = Has(scene, "casualties")
+                ? Array(Member(scene, s, "casualties"), s + ".casualties").Select(c => ReadCasualty(c.Item, c.Path)).ToList()
+                : [],
         };
     }
 
@@ -149,24 +156,42 @@ public sealed class MissionScenePlacement
     {
         var count = Integer(Member(t, path, "count"), path + ".count");
         if (count is < 1 or > 50) throw Fail(path + ".count", $"{count} is not 1..50");
-        return new TargetPlacement(
-            OneOf(Member(t, path, "kind"), path + ".kind", TargetKinds),
-            InsideArea(Grid(Member(t, path, "grid"), path + ".grid"), path + ".grid"),
+        var kind = OneOf(Member(t, path, "kind"), path + ".kind", TargetKinds);
+        var grid = InsideArea(Grid(Member(t, path, "grid"), path + ".grid"), path + ".grid");
+        var refuge = ReadFleePoint(t, path, "refuge", grid, kind);
+        var runTo = ReadFleePoint(t, path, "runTo", grid, kind);
+        if (refuge is not null && runTo is not null) throw Fail(path, "has both a refuge and a runTo point; a group either takes cover or runs");
+        return new TargetPlacement(kind, grid,
             Number(Member(t, path, "headingDeg"), path + ".headingDeg"),
             count,
             Boolean(Member(t, path, "critical"), path + ".critical"),
-            ReadRouteName(t, path, routes));
+            ReadRouteName(t, path, routes),
+            refuge,
+            runTo);
     }
+
+    /// <summary>An optional point a group of people flees to: inside the battlefield and within <see cref="MaxFleeMetres"/> of the group.</summary>
+    private static Vector2? ReadFleePoint(JsonElement obj, string path, string member, Vector2 grid, string kind)
+    {
+        if (!Has(obj, member)) return null;
+        var at = $"{path}.{member}";
+        if (kind is not ("troops" or "soldier")) throw Fail(at, $"is for people only (this group is {kind})");
+        var point = InsideArea(Grid(obj.GetProperty(member), at), at);
+        var distance = Vector2.Distance(point, grid);
+        if (distance > MaxFleeMetres) throw Fail(at, $"lies {distance:0} m from the group, more than {MaxFleeMetres:0} m");
+        return point;
+    }
+
+    private static CasualtyPlacement ReadCasualty(JsonElement c, string path) =>
+        new(InsideArea(Grid(Member(c, path, "grid"), path + ".grid"), path + ".grid"), Number(Member(c, path, "headingDeg"), path + ".headingDeg"));
 
     private static FriendlyPlacement ReadFriendly(JsonElement f, string path, HashSet<string> routes)
     {
         var count = Integer(Member(f, path, "count"), path + ".count");
         if (count is < 1 or > 50) throw Fail(path + ".count", $"{count} is not 1..50");
-        return new FriendlyPlacement(
-            OneOf(Member(f, path, "kind"), path + ".kind", FriendlyKinds),
-            InsideArea(Grid(Member(f, path, "grid"), path + ".grid"), path + ".grid"),
-            count,
-            ReadRouteName(f, path, routes));
+        var kind = OneOf(Member(f, path, "kind"), path + ".kind", FriendlyKinds);
+        var grid = InsideArea(Grid(Member(f, path, "grid"), path + ".grid"), path + ".grid");
+        return new FriendlyPlacement(kind, grid, count, ReadRouteName(f, path, routes), ReadFleePoint(f, path, "refuge", grid, kind));
     }
 
     private static string? ReadRouteName(JsonElement obj, string path, HashSet<string> routes)

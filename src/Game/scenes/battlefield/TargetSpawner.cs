@@ -3,7 +3,7 @@ using ObservedFire.Game.Battlefield;
 
 namespace ObservedFire.Game.Scenes.Battlefield;
 
-/// <summary>Puts the mission's targets and friendly forces on the ground, each member of a group as its own object.</summary>
+/// <summary>Puts the mission's targets, friendly forces and casualties on the ground, each member of a group as its own object.</summary>
 internal static class TargetSpawner
 {
     /// <summary>The one place that makes a target or friendly object.</summary>
@@ -17,8 +17,12 @@ internal static class TargetSpawner
             {
                 var actor = Create(scene, t.Kind, ground.GroundPoint(m), t.HeadingDeg, t.Critical, friendly: false);
                 Animate(scene, ground, placement, actor, t.Kind, t.Route);
+                // Each member keeps its place in the group at the refuge or the runner's goal.
+                if (t.Refuge is { } refuge) FleeingPeople.TakeCoverAt(actor, ground.GroundPoint(refuge + (m - t.Grid)));
+                if (t.RunTo is { } goal) FleeingPeople.RunTowards(actor, ground.GroundPoint(goal + (m - t.Grid)));
                 targets.Add(actor);
             }
+        foreach (var c in placement.Casualties) FleeingPeople.Casualty(scene, ground.GroundPoint(c.Grid), c.HeadingDeg);
         foreach (var f in placement.Friendlies)
         {
             var heading = MathF.Atan2(-f.Grid.X, -f.Grid.Y) * 180f / MathF.PI; // facing the observer's side
@@ -26,6 +30,7 @@ internal static class TargetSpawner
             {
                 var actor = Create(scene, f.Kind, ground.GroundPoint(m), heading, critical: false, friendly: true);
                 Animate(scene, ground, placement, actor, f.Kind, f.Route);
+                if (f.Refuge is { } refuge) FleeingPeople.TakeCoverAt(actor, ground.GroundPoint(refuge + (m - f.Grid)));
                 friendlies.Add(actor);
             }
         }
