@@ -25,11 +25,10 @@ public readonly record struct UiPrimitive
     public float MinSize { get; init; }
     public float MaxSize { get; init; }
     public bool RightToLeft { get; init; }
+    /// <summary>What the step draws from: the widget that drew a text (its <see cref="UI.Text"/>, for tools that inspect
+    /// the layout), or the video clip of a <see cref="UiPrimitiveKind.VideoFrame"/>.</summary>
     public object? Source { get; init; }
     public int Frame { get; init; }
-
-    /// <summary>The widget that drew it (a text's <see cref="UI.Text"/>), for tools that inspect the layout.</summary>
-    public object? Source { get; init; }
 
     public UiPrimitive() { Font = ""; FillAmount = 1f; }
 }
