@@ -36,6 +36,8 @@ public class GameHost
             StorageFolders.ResolveDataFolder(options.DataFolder),
             StorageFolders.ResolveContentFolder(options.ContentFolder));
         if (options.LogToFile) Log.AddSink(new FileLogSink(Folders.DataPath("ObservedFire.log")));
+        foreach (var name in AtomicFile.RemoveLeftovers(Folders.DataFolder))
+            Log.Info($"Removed {name}, the temporary file of a save that was interrupted; the file it was for is as it was before that save.");
         Prefs = new PlayerPrefs(Folders.DataPath("prefs.json"), Log);
         Random = new RandomSource(options.RandomSeed);
         Scheduler = new Scheduler(Time);
