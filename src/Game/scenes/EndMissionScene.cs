@@ -62,6 +62,7 @@ public static class EndMissionScene
         var onward = next.SceneObject.AddComponent<NextMissionButton>();
         next.OnClick.AddListener(onward.Play);
 
+        StorageNotices.SaveProblem(kit, screen);
         ReviewBuilder.Build(scene, kit.Canvas);
 
         if (ScoreKeeper.instance is null)
