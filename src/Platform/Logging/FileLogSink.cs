@@ -54,10 +54,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    /// <summary>Shifts the earlier runs' files up by one; false when the last run's file could not be moved aside.</summary>
+    /// <summary>
+    /// Shifts the earlier runs' files up by one; false when the last run's log was not moved aside. Only a regular file
+    /// with lines in it moves: a link, a device or an empty file stays where it is and is written after.
+    /// </summary>
     private static bool Rotate(string path)
     {
-        if (!File.Exists(path)) return true;
+        var current = new FileInfo(path);
+        if (!current.Exists) return true;
+        if (current.LinkTarget is not null || current.Length == 0) return false;
         try
         {
             var oldest = EarlierRun(path, KeptRuns);
