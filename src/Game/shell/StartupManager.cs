@@ -55,9 +55,16 @@ public sealed class StartupManager : Component
                 yield break;
             }
             Fail(chosenProblem + " " + DescribeProblem(LANGUAGES.EN));
-            yield break;
         }
-        Fail(chosenProblem);
+        else
+        {
+            Fail(chosenProblem);
+        }
+        // The error stays up until a table loads after all (a file restored and loaded again).
+        while (!table.isReady) yield return null;
+        failure = null;
+        errorPanel?.SetActive(false);
+        OpenFirstScreen();
     }
 
     /// <summary>
@@ -83,7 +90,8 @@ public sealed class StartupManager : Component
     private IEnumerator WaitUntilReady(LocalizationManager table, float limit)
     {
         float waited = 0;
-        while (!table.isReady && waited < limit)
+        // A load that has already failed is reported at once; the time limit is for a load still running.
+        while (!table.isReady && table.isLoading && waited < limit)
         {
             yield return null;
             waited += Time.DeltaTime;
