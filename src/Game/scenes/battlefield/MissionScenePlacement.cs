@@ -3,6 +3,8 @@ using System.Text.Json;
 using ObservedFire.Game.Mission;
 using static ObservedFire.Game.Scenes.Battlefield.SceneJsonReader;
 
+using ObservedFire.Platform.Storage;
+
 namespace ObservedFire.Game.Scenes.Battlefield;
 
 /// <summary>
@@ -43,14 +45,9 @@ public sealed class MissionScenePlacement
     {
         var path = FilePath(host, mission.levelNumber);
         var name = Path.GetFileName(path);
-        string json;
-        try
+        if (BoundedFile.TryReadAllText(path, MissionCatalog.MaxFileBytes, out var json, out var problem) != FileReadOutcome.Read)
         {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            host.Log.Error($"Mission file {name} could not be read ({e.Message.ReplaceLineEndings(" ")}); using a plain landscape.");
+            host.Log.Error($"Mission file {problem}; using a plain landscape.");
             return Default(mission);
         }
         if (TryParse(json, name, out var placement, out var error)) return placement;
