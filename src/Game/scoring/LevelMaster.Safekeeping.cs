@@ -47,8 +47,8 @@ public partial class LevelMaster
         }
         consequence += recovered is null
             ? "; new progress starts from mission 1"
-            : $"; the progress of {missions} mission(s) and level {recovered._levelUnlocked} unlocked were recovered";
-        Log.Warning($"Saved progress could not be read: {problem}; {consequence}.");
+            : $"; the results of {missions} mission(s) and level {recovered._levelUnlocked} unlocked were recovered";
+        Log.Warning($"Saved progress could not be read: {problem.TrimEnd('.')}; {consequence}.");
         pendingNotice = new ProgressFileNotice(aside, recovered is not null, missions);
     }
 

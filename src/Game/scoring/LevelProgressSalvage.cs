@@ -97,8 +97,13 @@ public static class LevelProgressSalvage
         }
     }
 
-    /// <summary>Missions with an entry in the recovered arrays.</summary>
-    public static int MissionsIn(LevelMaster.levelData data) => Math.Max(data._playerStars?.Length ?? 0, data._playerScores?.Length ?? 0);
+    /// <summary>Missions with a result (stars or a score) in the recovered arrays.</summary>
+    public static int MissionsIn(LevelMaster.levelData data)
+    {
+        var length = Math.Max(data._playerStars?.Length ?? 0, data._playerScores?.Length ?? 0);
+        static int At(int[]? a, int i) => a is not null && i < a.Length ? a[i] : 0;
+        return Enumerable.Range(0, length).Count(i => At(data._playerStars, i) > 0 || At(data._playerScores, i) > 0);
+    }
 
     private sealed class Cursor(byte[] bytes)
     {

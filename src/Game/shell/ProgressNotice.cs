@@ -26,8 +26,9 @@ public sealed class ProgressNotice : Component
     public static string Message(ProgressFileNotice notice)
     {
         if (notice.KeptAs is null) return UiText.Get("game_screen_ui_progress_left_in_place");
+        // The file name stands on a line of its own, so it reads the same in a right-to-left text.
         return notice.Recovered
-            ? UiText.Get("game_screen_ui_progress_partly_read") + " " + notice.KeptAs + ". " + UiText.Get("game_screen_ui_progress_recovered")
-            : UiText.Get("game_screen_ui_progress_unreadable") + " " + notice.KeptAs + ". " + UiText.Get("game_screen_ui_progress_restart");
+            ? UiText.Get("game_screen_ui_progress_partly_read") + "\n" + notice.KeptAs + "\n" + UiText.Get("game_screen_ui_progress_recovered")
+            : UiText.Get("game_screen_ui_progress_unreadable") + "\n" + notice.KeptAs + "\n" + UiText.Get("game_screen_ui_progress_restart");
     }
 }

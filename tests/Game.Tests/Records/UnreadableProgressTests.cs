@@ -98,7 +98,7 @@ public class UnreadableProgressTests
         }
         else
         {
-            Assert.Contains($"the progress of {recovered.Length} mission(s)", line);
+            Assert.Contains($"the results of {recovered.Length} mission(s)", line);
             Assert.True(notice.Recovered);
             Assert.Equal(recovered, master.playerStars[..recovered.Length]);
             Assert.Equal(5, master.levelUnlocked);
