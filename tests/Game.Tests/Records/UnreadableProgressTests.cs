@@ -113,6 +113,30 @@ public class UnreadableProgressTests
         Assert.Equal(before, Snapshot(aside));
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("folder")]
+    [InlineData("one byte short")]
+    public void The_whole_game_starts_to_its_menu_and_shows_the_notice_once(string kind)
+    {
+        var data = GameTestHost.TempDir();
+        Place(kind, Path.Combine(data, LevelProgressFile.FileName));
+        var host = Support.GameRun.Launch(dataFolder: data);
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene?.Name == "01a Start", 20), host.Scenes.ActiveScene?.Name);
+        host.StepFrames(2);
+        var notice = host.Find.Object(ProgressNotice.ObjectName)!;
+        Assert.True(notice.ActiveInHierarchy);
+        var text = host.Find.Object("Notice Text")!.GetComponent<Text>()!.Value;
+        Assert.Contains("GameData.dat.unreadable-", text);
+
+        Support.Player.Click(host, "Notice OK Button");
+        Assert.False(notice.ActiveInHierarchy);
+        host.Scenes.LoadScene("01a Start");
+        host.StepFrames(2);
+        Assert.False(host.Find.Object(ProgressNotice.ObjectName, includeInactive: true)!.ActiveSelf);
+    }
+
     [Fact]
     public void A_recovered_file_keeps_the_scores_read_before_the_damage()
     {
