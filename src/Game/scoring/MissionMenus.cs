@@ -31,6 +31,7 @@ public sealed class MissionMenus : Component
         {
             case "03a":
                 levels = LevelMaster.instance.tarvoMissions;
+                _gapsFrom = 1;
                 break;
             case "03b":
                 Log.Info("Danger Close Mission Screen");
@@ -74,7 +75,7 @@ public sealed class MissionMenus : Component
             noMissionFiles?.SetActive(true);
         }
         if (missionButton is null || missionButtonsContainerTransform is null) return;
-        var gaps = new Queue<int>(GapsAmong(levels, catalog));
+        var gaps = new Queue<int>(GapsAmong(levels, catalog, _gapsFrom));
         foreach (var level in levels.OrderBy(l => l.levelNumber))
         {
             while (gaps.Count > 0 && gaps.Peek() < level.levelNumber)
@@ -84,13 +85,20 @@ public sealed class MissionMenus : Component
         }
     }
 
-    /// <summary>Numbers between the first and last of <paramref name="levels"/> that no mission of the catalog has.</summary>
-    public static IEnumerable<int> GapsAmong(IReadOnlyCollection<MissionData> levels, IReadOnlyCollection<MissionData> catalog)
+    /// <summary>
+    /// Numbers before the last of <paramref name="levels"/> that no mission of the catalog has: from
+    /// <paramref name="from"/> on (the standard list counts from 1), else from its first level.
+    /// </summary>
+    public static IEnumerable<int> GapsAmong(IReadOnlyCollection<MissionData> levels, IReadOnlyCollection<MissionData> catalog, int? from = null)
     {
         if (levels.Count == 0) return [];
-        var first = levels.Min(l => l.levelNumber);
-        return MissionCatalog.GapsIn(catalog).Where(n => n > first && n < levels.Max(l => l.levelNumber));
+        var first = from ?? levels.Min(l => l.levelNumber);
+        var last = levels.Max(l => l.levelNumber);
+        return MissionCatalog.GapsIn(catalog).Where(n => n >= first && n < last);
     }
+
+    /// <summary>Where the list's gaps are counted from: 1 for the standard missions, else the list's own first mission.</summary>
+    private int? _gapsFrom;
 
     /// <summary>Opens the tutorials page of the product web site.</summary>
     public void GoToTutorials() => SiteSettings.OpenPage(Host, "/tutorials/?utm_source=app_mp");

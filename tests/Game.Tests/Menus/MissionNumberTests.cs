@@ -35,6 +35,21 @@ public sealed class MissionNumberTests
         Assert.False(host.Find.Object("No Mission Files", includeInactive: true)!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_broken_first_mission_shows_as_a_gap_before_the_others()
+    {
+        var content = MissionContent.Create(3);
+        File.WriteAllText(Path.Combine(content, "missions", "01.json"), "[]");
+        var host = GameRun.Create(content);
+        host.StartWith("03a TARVO MISSIONS");
+        host.StepFrames(2);
+        Assert.Equal(["Mission Gap 1", "Mission Button 2", "Mission Button 3"],
+            host.Find.Object("Mission Buttons")!.Transform.Children.Select(c => c.SceneObject.Name));
+        // Numbers 1 and 2 are always open: mission 2 is, and passing it opens 3.
+        Assert.True(host.Find.Object("Mission Button 2")!.GetComponent<Button>()!.Interactable);
+        Assert.False(host.Find.Object("Mission Button 3")!.GetComponent<Button>()!.Interactable);
+    }
+
     [Theory]
     [InlineData(2, "04 Mission 2")]
     [InlineData(4, "04 Mission 4")]
