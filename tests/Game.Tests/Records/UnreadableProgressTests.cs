@@ -138,6 +138,48 @@ public class UnreadableProgressTests
     }
 
     [Fact]
+    public void A_file_that_cannot_be_set_aside_is_never_saved_over_and_the_player_is_told()
+    {
+        var data = GameTestHost.TempDir();
+        var path = Path.Combine(data, LevelProgressFile.FileName);
+        File.WriteAllText(path, "my saved games");
+        // An immutable folder refuses the rename (and every write), even to root; where that cannot be had, nothing to test.
+        if (!Chattr("+i", data)) return;
+        try
+        {
+            Start(data);
+            var master = LevelMaster.instance;
+            var notice = master.TakeNotice();
+            Assert.NotNull(notice);
+            Assert.Null(notice.KeptAs);
+            master.UpdateScoreAndStarsForMission(500, 1, new MissionData { levelNumber = 1 });
+            Chattr("-i", data);
+            master.SaveLevelData();   // the folder would take it now: the protection holds by itself
+            Assert.Equal("my saved games", File.ReadAllText(path));
+            Assert.StartsWith(LevelMaster.KeptUnreadableReason, master.lastSaveError);
+            Assert.Empty(Directory.GetFiles(data, "GameData.dat.unreadable-*"));
+        }
+        finally
+        {
+            Chattr("-i", data);
+        }
+    }
+
+    private static bool Chattr(string flag, string path)
+    {
+        try
+        {
+            using var p = Process.Start(new ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true });
+            p!.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    [Fact]
     public void A_recovered_file_keeps_the_scores_read_before_the_damage()
     {
         var recovered = LevelProgressSalvage.TryRecover(Good[..^5]);
