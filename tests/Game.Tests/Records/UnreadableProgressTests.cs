@@ -48,7 +48,7 @@ public class UnreadableProgressTests
             case "text": File.WriteAllText(path, "my saved games"); break;
             case "empty": File.WriteAllBytes(path, []); break;
             case "folder": Directory.CreateDirectory(path); File.WriteAllText(Path.Combine(path, "inside.txt"), "kept"); break;
-            case "pipe": Assert.Equal(0, Process.Start("mkfifo", path)!.WaitForExitAndCode()); break;
+            case "pipe": Assert.True(Run("mkfifo", path), "mkfifo failed"); break;
             case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
             case "too large": File.WriteAllBytes(path, [.. Good, .. new byte[LevelProgressFile.MaxFileBytes]]); break;
         }
@@ -144,7 +144,7 @@ public class UnreadableProgressTests
         var path = Path.Combine(data, LevelProgressFile.FileName);
         File.WriteAllText(path, "my saved games");
         // An immutable folder refuses the rename (and every write), even to root; where that cannot be had, nothing to test.
-        if (!Chattr("+i", data)) return;
+        if (!Run("chattr", "+i", data)) return;
         try
         {
             Start(data);
@@ -153,7 +153,7 @@ public class UnreadableProgressTests
             Assert.NotNull(notice);
             Assert.Null(notice.KeptAs);
             master.UpdateScoreAndStarsForMission(500, 1, new MissionData { levelNumber = 1 });
-            Chattr("-i", data);
+            Run("chattr", "-i", data);
             master.SaveLevelData();   // the folder would take it now: the protection holds by itself
             Assert.Equal("my saved games", File.ReadAllText(path));
             Assert.StartsWith(LevelMaster.KeptUnreadableReason, master.lastSaveError);
@@ -161,15 +161,16 @@ public class UnreadableProgressTests
         }
         finally
         {
-            Chattr("-i", data);
+            Run("chattr", "-i", data);
         }
     }
 
-    private static bool Chattr(string flag, string path)
+    /// <summary>Runs a system tool; false when it failed or is not there.</summary>
+    private static bool Run(string tool, params string[] args)
     {
         try
         {
-            using var p = Process.Start(new ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true });
+            using var p = Process.Start(new ProcessStartInfo(tool, args) { RedirectStandardError = true });
             p!.WaitForExit();
             return p.ExitCode == 0;
         }
@@ -255,14 +256,5 @@ public class UnreadableProgressTests
         if (Directory.Exists(path)) return "folder " + string.Join(",", Directory.GetFileSystemEntries(path).Select(Path.GetFileName));
         if (info.Length == 0) return "empty or pipe";
         return Convert.ToBase64String(File.ReadAllBytes(path));
-    }
-}
-
-internal static class ProcessExtensions
-{
-    public static int WaitForExitAndCode(this Process process)
-    {
-        process.WaitForExit();
-        return process.ExitCode;
     }
 }
