@@ -31,6 +31,21 @@ public static class Program
             return 2;
         }
         if (options.ExportHistory is { } csv) return HistoryExportCommand.Run(dataFolder, csv);
+        foreach (var folder in options.Screenshots.Select(s => Path.GetDirectoryName(Path.GetFullPath(s.File))).Distinct())
+        {
+            if (string.IsNullOrEmpty(folder) || Directory.Exists(folder)) continue;
+            try
+            {
+                Directory.CreateDirectory(folder);
+                Console.Error.WriteLine($"ObservedFire: created the folder '{folder}' for --screenshot-at.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"ObservedFire: cannot make the folder '{folder}' for --screenshot-at: {e.Message}");
+                return 2;
+            }
+        }
+        if (options.QuitAfterSeconds is { } quitAfter) QuitWatch.Start(quitAfter);
         return new DesktopApp(options).Run();
     }
 }

@@ -61,6 +61,8 @@ public static class CommandLine
                         return ParseResult.Help();
                     case "--data-dir":
                         dataDir = Value();
+                        if (string.IsNullOrWhiteSpace(dataDir))
+                            return ParseResult.Fail("--data-dir needs the name of a folder, not an empty one.");
                         break;
                     case "--scene":
                         scene = Value();
@@ -161,14 +163,21 @@ public static class CommandLine
         });
     }
 
+    /// <summary>The largest window: an 8K display (a frame of about 130 MB, which any current GPU can hold).</summary>
+    public const int MaxWidth = 7680, MaxHeight = 4320;
+
     private static (int, int) ParseSize(string s)
     {
         var parts = s.ToLowerInvariant().Split('x');
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 320 and <= 16384 && h is >= 240 and <= 16384)
+            && w >= 320 && h >= 240)
+        {
+            if (w > MaxWidth || h > MaxHeight)
+                throw new FormatException($"--size {w}x{h} is larger than a window can be drawn (at most {MaxWidth}x{MaxHeight}).");
             return (w, h);
+        }
         throw new FormatException($"--size needs WIDTHxHEIGHT in pixels (at least 320x240), not '{s}'.");
     }
 

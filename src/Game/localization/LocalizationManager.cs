@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Net;
+using ObservedFire.Platform.Storage;
 using ObservedFire.Platform.Scheduling;
 
 namespace ObservedFire.Game.Localization;
@@ -89,10 +90,30 @@ public sealed class LocalizationManager : Component
         }));
     }
 
+    /// <summary>Largest localization file read.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>True from a load's start until it has ended, well or not (a load that failed is not waited for).</summary>
+    public bool isLoading { get; private set; }
+
     public IEnumerator LoadLocalizedText(string filename, Action<bool> success)
     {
         localizedNavText = new Dictionary<string, string>(StringComparer.Ordinal);
         var table = localizedNavText;
+        isLoading = true;
+        try
+        {
+            foreach (var wait in LoadInto(table, filename, success)) yield return wait;
+        }
+        finally
+        {
+            // A newer load has its own table and its own end.
+            if (ReferenceEquals(table, localizedNavText)) isLoading = false;
+        }
+    }
+
+    private IEnumerable<object?> LoadInto(Dictionary<string, string> table, string filename, Action<bool> success)
+    {
         var path = Host.Folders.ContentFolder + Path.DirectorySeparatorChar + Path.Combine("localization", filename);
         string json;
         if (path.Contains("://", StringComparison.Ordinal))
@@ -108,13 +129,9 @@ public sealed class LocalizationManager : Component
         }
         else
         {
-            try
+            if (BoundedFile.TryReadAllText(path, MaxFileBytes, out json, out var problem) != FileReadOutcome.Read)
             {
-                json = File.ReadAllText(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Error loading localization file! {filename}: {e.Message}");
+                Log.Error($"Error loading localization file! {problem}");
                 yield break;
             }
         }

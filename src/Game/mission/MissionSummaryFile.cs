@@ -31,6 +31,9 @@ public static class MissionSummaryFile
     public static bool Save(string path, FireMissionData data, out string error) =>
         RecordFile.TryReplace(path, Write(data), out error);
 
+    /// <summary>Largest file read: a mission's record with a few thousand corrections.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     public static RecordFileStatus Load(string path, out FireMissionData data, out string error) =>
-        RecordFile.Load(path, TryRead, new FireMissionData(), out data, out error);
+        RecordFile.Load(path, MaxFileBytes, TryRead, new FireMissionData(), out data, out error);
 }

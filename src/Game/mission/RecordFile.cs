@@ -16,47 +16,61 @@ public static class RecordFile
         }
         catch (Exception e)
         {
-            error = $"Could not save {Path.GetFileName(path)}: {OneLine(e.Message)}";
+            error = $"Could not save {Path.GetFileName(path)}: {WhyNotSaved(e)}";
             return false;
         }
     }
 
-    public static RecordFileStatus TryReadAll(string path, out byte[] bytes, out string error)
+    public const string DiskFull = "the disk is full";
+    public const string ReadOnlyDisk = "the data folder is on a read-only disk";
+    public const string QuotaUsedUp = "the disk quota is used up";
+    public const string NoPermission = "no permission to write in the data folder";
+    public const string FolderMissing = "the data folder is missing";
+
+    /// <summary>Why a write failed, in words a player can act on (the system's own message when none fits).</summary>
+    public static string WhyNotSaved(Exception e) => (e.HResult & 0xFFFF) switch
     {
-        bytes = [];
-        try
+        28 => DiskFull,          // ENOSPC
+        30 => ReadOnlyDisk,      // EROFS
+        122 => QuotaUsedUp,      // EDQUOT
+        _ when e is UnauthorizedAccessException => NoPermission,
+        _ when e is DirectoryNotFoundException => FolderMissing,
+        _ => OneLine(e.Message),
+    };
+
+    /// <summary>Reads a regular file of at most <paramref name="maxBytes"/>; anything else is Missing or Damaged, with the reason.</summary>
+    public static RecordFileStatus TryReadAll(string path, long maxBytes, out byte[] bytes, out string error)
+    {
+        switch (BoundedFile.TryReadAllBytes(path, maxBytes, out bytes, out error))
         {
-            if (!File.Exists(path))
-            {
-                error = $"{Path.GetFileName(path)} not found in {Path.GetDirectoryName(path)}";
+            case FileReadOutcome.Read:
+                return RecordFileStatus.Loaded;
+            case FileReadOutcome.Missing:
                 return RecordFileStatus.Missing;
-            }
-            bytes = File.ReadAllBytes(path);
-            error = "";
-            return RecordFileStatus.Loaded;
-        }
-        catch (Exception e)
-        {
-            error = $"Could not read {Path.GetFileName(path)}: {OneLine(e.Message)}";
-            return RecordFileStatus.Damaged;
+            default:
+                return RecordFileStatus.Damaged;
         }
     }
 
     /// <summary>An exception message folded onto one log line.</summary>
-    public static string OneLine(string message) =>
-        string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    public static string OneLine(string message) => BoundedFile.OneLine(message);
 
     /// <summary>Decodes bytes into a record; false with a reason when they are not one.</summary>
     public delegate bool Decoder<T>(byte[] bytes, out T data, out string reason);
 
     /// <summary>Reads a whole record file: missing, unreadable or damaged (named in the error) leaves <paramref name="empty"/>.</summary>
-    public static RecordFileStatus Load<T>(string path, Decoder<T> decode, T empty, out T data, out string error)
+    public static RecordFileStatus Load<T>(string path, long maxBytes, Decoder<T> decode, T empty, out T data, out string error) =>
+        Load(path, maxBytes, decode, empty, out data, out error, out _);
+
+    /// <summary>As above, also handing back the bytes that were read (empty when none could be).</summary>
+    public static RecordFileStatus Load<T>(string path, long maxBytes, Decoder<T> decode, T empty, out T data, out string error, out byte[] bytes)
     {
         data = empty;
-        var status = TryReadAll(path, out var bytes, out error);
+        var status = TryReadAll(path, maxBytes, out bytes, out error);
         if (status != RecordFileStatus.Loaded) return status;
         if (!decode(bytes, out data, out var reason))
         {
+            data = empty;
             error = $"{Path.GetFileName(path)} is damaged: {reason}";
             return RecordFileStatus.Damaged;
         }

@@ -55,7 +55,7 @@ public sealed partial class MissionFlight
     {
         var roundsLeft = _c.CanClick(PilotWidgets.AdjustButton);
         if (!roundsLeft) return null;
-        if (_fireForEffectSent && _orders.Conduct != PilotConduct.WasteRounds) return null;
+        if (_fireForEffectSent && _orders.Conduct != PilotConduct.WasteRounds) return AfterFireForEffect();
 
         var impact = _impacts.Since(_roundFrom).Select(p => (Vector2?)p).LastOrDefault();
         if (impact is null)
@@ -99,8 +99,9 @@ public sealed partial class MissionFlight
         _milestone("fire-for-effect", 0.5);
     }
 
-    /// <summary>The correction panel: lateral shift, then range, each button followed by its distance; then send.</summary>
-    private IEnumerable<PilotStep> Correct(Correction correction)
+    /// <summary>The correction panel: lateral shift, then range, each button followed by its distance, the rounds
+    /// (entry <paramref name="roundsOption"/> of the rounds list; 0 leaves adjust fire); then send.</summary>
+    private IEnumerable<PilotStep> Correct(Correction correction, int roundsOption = 0)
     {
         _corrections++;
         foreach (var s in Press("the correction panel", PilotWidgets.AdjustButton, () => _c.Eyes.IsShown(PilotWidgets.LeftButton))) yield return s;
@@ -120,6 +121,8 @@ public sealed partial class MissionFlight
             }
             foreach (var s in Direction(button, ad.Metres)) yield return s;
         }
+        if (roundsOption > 0)
+            foreach (var s in Choose(PilotWidgets.CorrectionRoundsDropdown, roundsOption)) yield return s;
         foreach (var s in Send($"the correction {correction} sent", () => !_c.Eyes.IsShown(PilotWidgets.LeftButton))) yield return s;
     }
 

@@ -66,6 +66,7 @@ public static class EndMissionScene
         var share = ShareRow(kit, screen, buttons);
         UiBuilder.Length(kit.BigButton(buttons, ShareButtonName, "game_screen_ui_share", share.ShareMissionSummary), 270);
 
+        StorageNotices.SaveProblem(kit, screen);
         ReviewBuilder.Build(scene, kit.Canvas);
         DebriefBuilder.Build(scene, kit.Canvas);
 

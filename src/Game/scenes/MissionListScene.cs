@@ -30,10 +30,15 @@ public static class MissionListScene
             kit.Text(kit.Canvas, "No Missions", "game_screen_ui_danger_close_none", UiRect.At(TextAnchor.MiddleCenter, 0, 0, 1100, 80), 34)
                 .Color = kit.Ui.Theme.DimTextColor;
         }
+        var noFiles = kit.Text(kit.Canvas, "No Mission Files", "game_screen_ui_missions_none", UiRect.At(TextAnchor.MiddleCenter, 0, -100, 1200, 90), 30);
+        noFiles.Wrap = true;
+        noFiles.Color = StorageNotices.ProblemColor;
+        noFiles.SceneObject.SetActive(false);
         var menus = new SceneObject(scene, "Mission Menus").AddComponent<MissionMenus>(m =>
         {
             m.missionButton = ButtonTemplate(kit);
             m.missionButtonsContainerTransform = container.Transform;
+            m.noMissionFiles = noFiles.SceneObject;
         });
         kit.BigButton(kit.Canvas, "Tutorials Button", "game_screen_ui_video_tutorials", menus.GoToTutorials,
             UiRect.At(TextAnchor.LowerRight, -40, 40, 380, 72));

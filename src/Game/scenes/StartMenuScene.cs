@@ -21,6 +21,7 @@ public static class StartMenuScene
         kit.BigButton(menu, "Login Button", "game_screen_ui_login", login.BackToLoginMenu);
         kit.BigButton(menu, "Quit Button", "game_screen_ui_quit", kit.Levels.QuitRequest);
         DeveloperControls.Build(scene);
+        StorageNotices.ProgressNotice(kit);
     }
 
     /// <summary>The options: language, then the four stored preferences; SAVE stores them and reopens this menu.</summary>

@@ -70,25 +70,46 @@ public sealed partial class LevelMaster : Component
 
     public void InitLevelData()
     {
-        _progress.InitLevelData(tarvoMissions.Length);
+        _progress.InitLevelData(MissionCatalog.HighestIn(tarvoMissions));
         LoadLevelData();
     }
 
-    /// <summary>Reads the file into the store; a missing or damaged file is a warning and the defaults stay.</summary>
+    /// <summary>
+    /// Reads the file into the store. A missing file is a warning and the defaults stay; a file that cannot be read is
+    /// kept aside under a name that says so, what can still be read of it is taken, and the player is told once.
+    /// </summary>
     public void LoadLevelData()
     {
-        if (LevelProgressFile.Load(DataFilePath, out var stored, out string error) == RecordFileStatus.Loaded)
+        switch (LevelProgressFile.Load(DataFilePath, out var stored, out string error, out var bytes))
         {
-            _progress.Apply(stored!);
-        }
-        else
-        {
-            Log.Warning(error);
+            case RecordFileStatus.Loaded:
+                _progress.Apply(stored!);
+                break;
+            case RecordFileStatus.Missing:
+                Log.Warning(error);
+                break;
+            default:
+                KeepUnreadableFile(error, bytes);
+                break;
         }
     }
 
-    /// <summary>Writes the store; a failure leaves the old file and is not reported (the progress stays in memory).</summary>
-    public void SaveLevelData() => LevelProgressFile.Save(DataFilePath, _progress.ToLevelData(), out _);
+    /// <summary>Writes the store; a failure leaves the old file, is logged and is kept in <see cref="lastSaveError"/>.</summary>
+    public void SaveLevelData()
+    {
+        if (_saveRefused is { } refused)
+        {
+            lastSaveError = refused;
+        }
+        else
+        {
+            var prefix = $"Could not save {LevelProgressFile.FileName}: ";
+            lastSaveError = LevelProgressFile.Save(DataFilePath, _progress.ToLevelData(), out var error) ? null
+                : error.StartsWith(prefix, StringComparison.Ordinal) ? error[prefix.Length..] : error;
+        }
+        if (lastSaveError is not null)
+            Log.Error($"Progress could not be saved: {lastSaveError}. {LevelProgressFile.FileName} keeps what was saved before; this session's progress is kept only until the game ends.");
+    }
 
     public int GetStarsForMission(int missionIndex) => _progress.GetStarsForMission(missionIndex);
 

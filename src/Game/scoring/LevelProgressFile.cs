@@ -70,8 +70,15 @@ public static class LevelProgressFile
     public static bool Save(string path, LevelMaster.levelData data, out string error) =>
         RecordFile.TryReplace(path, Write(data), out error);
 
+    /// <summary>Largest file read: a few kilobytes hold the progress of hundreds of missions.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     public static RecordFileStatus Load(string path, out LevelMaster.levelData? data, out string error) =>
-        RecordFile.Load(path, TryRead, null, out data, out error);
+        RecordFile.Load(path, MaxFileBytes, TryRead, null, out data, out error);
+
+    /// <summary>As above, also handing back the bytes read (for recovering a damaged file).</summary>
+    public static RecordFileStatus Load(string path, out LevelMaster.levelData? data, out string error, out byte[] bytes) =>
+        RecordFile.Load(path, MaxFileBytes, TryRead, null, out data, out error, out bytes);
 
     /// <summary>A member reference to the array, queued to follow the record; a null record for no array.</summary>
     private static void Reference(NrbfWriter w, int[]? array, List<(int Id, int[] Values)> arrays)

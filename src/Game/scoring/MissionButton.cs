@@ -40,6 +40,31 @@ public sealed class MissionButton : Component
         press?.OnClick.AddListener(() => parentMissionMenus?.GetMissionSummary()?.Open(missionData));
     }
 
+    /// <summary>
+    /// Stands in for a mission number that has no usable mission file: the number's label, greyed, not pressable,
+    /// saying the mission is unavailable, so the missions around it keep their places.
+    /// </summary>
+    public void SetGap(int number)
+    {
+        SceneObject.Name = GapPrefix + number.ToString(CultureInfo.InvariantCulture);
+        var label = Transform.Find("Text")?.SceneObject.GetComponent<Text>() ?? GetComponentInChildren<Text>(includeInactive: true);
+        if (label is not null) label.Value = Label(new MissionData { levelNumber = number });
+        if (GetComponent<Button>() is { } press) press.Interactable = false;
+        Transform.Find("Stars")?.SceneObject.SetActive(false);
+        if (GetComponent<Image>() is { } image) image.Color = LockedTint;
+        if (Transform.Find("Lock") is { } lockMark)
+        {
+            if (lockMark.Find("Lock Icon") is { } icon) icon.SceneObject.SetActive(false);
+            if (lockMark.Find("Lock Hint")?.SceneObject is { } hint)
+            {
+                if (hint.GetComponent<Localization.LocalizedText>() is { } localized) localized.key = "game_screen_ui_missions_unavailable";
+                if (hint.GetComponent<Text>() is { } hintText) hintText.Value = UiText.Get("game_screen_ui_missions_unavailable");
+            }
+        }
+    }
+
+    public const string GapPrefix = "Mission Gap ";
+
     /// <summary>"Tutorial" for the first mission, "Practice 4711 · Standard" for a practice mission, else "Mission N".</summary>
     public static string Label(MissionData data) => Practice.PracticeTag.Of(data) is { } practice
         ? practice.Label()

@@ -32,9 +32,8 @@ public sealed class NextMissionButton : Component
         var current = GameManager.instance.currentMissionData;
         if (current is null or FileMission) return null;
         var store = LevelMaster.instance;
-        int next = current.levelNumber + 1;
-        if (next > store.tarvoMissions.Length) return null;
-        bool open = next <= Math.Max(store.GetLevelUnlocked(), MissionMenus.AlwaysOpen);
-        return open ? store.tarvoMissions[next - 1] : null;
+        var next = store.tarvoMissions.Where(m => m.levelNumber > current.levelNumber).MinBy(m => m.levelNumber);
+        if (next is null) return null;
+        return next.levelNumber <= MissionMenus.OpenUpTo(store.tarvoMissions, store.GetLevelUnlocked()) ? next : null;
     }
 }

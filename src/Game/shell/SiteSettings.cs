@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ObservedFire.Platform.Storage;
 
 namespace ObservedFire.Game.Shell;
 
@@ -11,13 +12,22 @@ public static class SiteSettings
     public const string FileName = "settings.json";
     public const string DefaultSiteUrl = "https://www.observedfire.com";
 
+    /// <summary>Largest settings file read: a few addresses and a token.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     public static string SiteUrl(GameHost host)
     {
         var path = host.Folders.DataPath(FileName);
         try
         {
-            if (!File.Exists(path)) return DefaultSiteUrl;
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var outcome = BoundedFile.TryReadAllText(path, MaxFileBytes, out var text, out var problem);
+            if (outcome == FileReadOutcome.Missing) return DefaultSiteUrl;
+            if (outcome != FileReadOutcome.Read)
+            {
+                host.Log.Warning($"Settings file {problem}; using {DefaultSiteUrl}.");
+                return DefaultSiteUrl;
+            }
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind == JsonValueKind.Object
                 && doc.RootElement.TryGetProperty("siteUrl", out var value)
                 && value.ValueKind == JsonValueKind.String

@@ -55,9 +55,16 @@ public sealed class StartupManager : Component
                 yield break;
             }
             Fail(chosenProblem + " " + DescribeProblem(LANGUAGES.EN));
-            yield break;
         }
-        Fail(chosenProblem);
+        else
+        {
+            Fail(chosenProblem);
+        }
+        // The error stays up until a table loads after all (a file restored and loaded again).
+        while (!table.isReady) yield return null;
+        failure = null;
+        errorPanel?.SetActive(false);
+        OpenFirstScreen();
     }
 
     /// <summary>
@@ -75,13 +82,13 @@ public sealed class StartupManager : Component
         if (Host.Services.Get<LaunchOptions>() is { Mission: { } level, Autopilot: false })
         {
             var missions = LevelMaster.instance.tarvoMissions;
-            if (level >= 1 && level <= missions.Length)
+            if (MissionCatalog.Find(missions, level) is { } mission)
             {
-                GameManager.instance.currentMissionData = missions[level - 1];
+                GameManager.instance.currentMissionData = mission;
                 Host.Scenes.LoadScene(MissionSummary.LoadingScene);
                 return;
             }
-            Log.Warning($"There is no mission {level} (missions 1 to {missions.Length}); opening the start menu.");
+            Log.Warning($"There is no mission {level} (missions: {string.Join(", ", missions.Select(m => m.levelNumber))}); opening the start menu.");
         }
         Host.Scenes.LoadScene(StartScene);
     }
@@ -89,7 +96,8 @@ public sealed class StartupManager : Component
     private IEnumerator WaitUntilReady(LocalizationManager table, float limit)
     {
         float waited = 0;
-        while (!table.isReady && waited < limit)
+        // A load that has already failed is reported at once; the time limit is for a load still running.
+        while (!table.isReady && table.isLoading && waited < limit)
         {
             yield return null;
             waited += Time.DeltaTime;

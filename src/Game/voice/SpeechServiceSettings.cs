@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using ObservedFire.Platform.Storage;
 
 namespace ObservedFire.Game.Voice;
 
@@ -35,12 +36,18 @@ public sealed class SpeechServiceSettings
         string? url, token;
         try
         {
-            if (!File.Exists(path))
+            var outcome = BoundedFile.TryReadAllText(path, Shell.SiteSettings.MaxFileBytes, out var text, out var problem);
+            if (outcome == FileReadOutcome.Missing)
             {
                 host.Log.Error($"Speech service not configured: {path} does not exist.");
                 return null;
             }
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (outcome != FileReadOutcome.Read)
+            {
+                host.Log.Error($"Speech service not configured: settings file {problem}.");
+                return null;
+            }
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 host.Log.Error($"Speech service not configured: {path} does not hold a JSON object.");

@@ -36,6 +36,8 @@ public class GameHost
             StorageFolders.ResolveDataFolder(options.DataFolder),
             StorageFolders.ResolveContentFolder(options.ContentFolder));
         if (options.LogToFile) Log.AddSink(new FileLogSink(Folders.DataPath("ObservedFire.log")));
+        foreach (var name in AtomicFile.RemoveLeftovers(Folders.DataFolder))
+            Log.Info($"Removed {name}, the temporary file of a save that was interrupted; the file it was for is as it was before that save.");
         Prefs = new PlayerPrefs(Folders.DataPath("prefs.json"), Log);
         Random = new RandomSource(options.RandomSeed);
         Scheduler = new Scheduler(Time);
@@ -136,7 +138,8 @@ public class GameHost
         _fixedAccumulator += Time.DeltaTime;
         var fixedDt = Time.FixedDeltaTime;
         var steps = 0;
-        while (_fixedAccumulator >= fixedDt - 1e-7 && steps < 12)
+        var maxSteps = MaxFixedStepsPerFrame(fixedDt);
+        while (_fixedAccumulator >= fixedDt - 1e-7 && steps < maxSteps)
         {
             _fixedAccumulator -= fixedDt;
             steps++;
@@ -148,7 +151,6 @@ public class GameHost
             Time.InFixedStep = false;
             Scheduler.RunAfterFixedStep();
         }
-        if (steps == 12) _fixedAccumulator = 0;
 
         RunStarts();
         {
@@ -173,6 +175,13 @@ public class GameHost
             for (var i = 0; i < n; i++) scenes[i].Compact();
         }
     }
+
+    /// <summary>
+    /// Fixed steps one frame may run: enough for the longest frame step taken at once and one step of backlog, so a
+    /// long frame is caught up in full (what is left waits for the next frame) and no step is ever dropped.
+    /// </summary>
+    private int MaxFixedStepsPerFrame(float fixedDt) =>
+        fixedDt <= 0 ? 0 : (int)Math.Ceiling(Time.MaximumDeltaTime / fixedDt - 1e-4) + 1;
 
     private void RunStarts()
     {

@@ -22,6 +22,19 @@ public sealed class Logger
         var entry = new LogEntry(level, message, _now());
         ILogSink[] sinks;
         lock (_sinks) sinks = _sinks.ToArray();
-        foreach (var s in sinks) s.Write(entry);
+        foreach (var s in sinks)
+        {
+            try
+            {
+                s.Write(entry);
+            }
+            catch (Exception e)
+            {
+                // A sink that throws never takes the game down: it is dropped and reported once.
+                RemoveSink(s);
+                try { Console.Error.WriteLine($"ObservedFire: a log sink ({s.GetType().Name}) failed and was stopped: {e.Message}"); }
+                catch (IOException) { }
+            }
+        }
     }
 }

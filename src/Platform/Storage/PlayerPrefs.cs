@@ -42,21 +42,43 @@ public sealed class PlayerPrefs
             _log.Warning($"Preferences not saved: {error}");
     }
 
+    /// <summary>Largest preferences file read: a few hundred integer keys.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     private void Load()
     {
-        if (!File.Exists(_path)) return;
+        var name = Path.GetFileName(_path);
+        var outcome = BoundedFile.TryReadAllText(_path, MaxFileBytes, out var text, out var problem);
+        if (outcome == FileReadOutcome.Missing) return;
+        if (outcome != FileReadOutcome.Read)
+        {
+            _log.Warning($"Preferences file {problem}; it was not read and defaults are used.");
+            return;
+        }
         try
         {
-            var text = File.ReadAllText(_path);
             var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             foreach (var p in doc.RootElement.EnumerateObject())
+            {
                 if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) _values[p.Name] = v;
+                else _log.Warning($"Preferences file {name}: \"{p.Name}\" holds {Describe(p.Value)}, not a whole number; it reads as never set.");
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
-            _log.Warning($"Preferences file {Path.GetFileName(_path)} is damaged and was not read ({e.Message}); defaults are used.");
+            _log.Warning($"Preferences file {name} is damaged and was not read ({e.Message}); defaults are used.");
             _values.Clear();
         }
     }
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number that is not a 32-bit whole number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "a list",
+        _ => "an object",
+    };
 }

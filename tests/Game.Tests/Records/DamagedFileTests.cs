@@ -49,6 +49,12 @@ public class DamagedFileTests
             {
                 Assert.Null(stored);
                 AssertOneLine(error);
+                // Recovering what a damaged file holds never throws and never gives an impossible star count or level.
+                if (LevelProgressSalvage.TryRecover(progress) is { } recovered)
+                {
+                    Assert.All(recovered._playerStars ?? [], v => Assert.InRange(v, 0, 3));
+                    Assert.True(recovered._levelUnlocked >= 1);
+                }
             }
         }, iter: 3000);
     }

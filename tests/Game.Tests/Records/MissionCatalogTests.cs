@@ -46,22 +46,39 @@ public class MissionCatalogTests
     }
 
     [Fact]
-    public void The_folder_loads_in_file_name_order_and_skips_bad_files()
+    public void Missions_keep_their_numbers_and_broken_or_duplicate_files_are_skipped_by_name()
     {
         string dir = GameTestHost.TempDir();
-        File.WriteAllText(Path.Combine(dir, "02.json"), """{"missionData":{"levelNumber":2,"missionType":"POLAR"},"scene":{"x":1}}""");
+        File.WriteAllText(Path.Combine(dir, "02.json"), """{"missionData":{"levelNumber":2,"missionType":"POLAR","levelSceneName":"04 Mission 2"},"scene":{"x":1}}""");
         File.WriteAllText(Path.Combine(dir, "01.json"), Fixture);
         File.WriteAllText(Path.Combine(dir, "03.json"), "{ broken");
-        File.WriteAllText(Path.Combine(dir, "04.json"), """{"missionData":{"levelNumber":4,"missionType":"DANGER_CLOSE"}}""");
+        File.WriteAllText(Path.Combine(dir, "04.json"), """{"missionData":{"levelNumber":4,"missionType":"DANGER_CLOSE","levelSceneName":"04 Mission 4"}}""");
+        // A copy that claims mission 2 sorts before 02.json, yet the file named after the number keeps it.
+        File.WriteAllText(Path.Combine(dir, "00 copy.json"), """{"missionData":{"levelNumber":2,"levelSceneName":"04 Copy"}}""");
+        File.WriteAllText(Path.Combine(dir, "05.json"), """{"missionData":{"levelNumber":5,"levelSceneName":"04 Mission 4"}}""");
+        File.WriteAllText(Path.Combine(dir, "06.json"), """{"missionData":{"levelNumber":0,"levelSceneName":"04 Mission 6"}}""");
         File.WriteAllText(Path.Combine(dir, "notes.txt"), "not a mission");
 
         var catalog = MissionCatalog.Load(dir);
 
         Assert.Equal(new[] { 1, 2, 4 }, catalog.Missions.Select(m => m.levelNumber));
         Assert.Equal(new[] { MissionType.TARVO, MissionType.POLAR, MissionType.DANGER_CLOSE }, catalog.Missions.Select(m => m.missionType));
-        Assert.Collection(catalog.Errors,
+        Assert.Equal(new[] { 3 }, catalog.Gaps);
+        Assert.Equal(4, catalog.HighestNumber);
+        Assert.Collection(catalog.Errors.Order(StringComparer.Ordinal),
+            e => Assert.Equal("Mission file 00 copy.json: mission number 2 is already that of 02.json; the file is left out.", e),
             e => Assert.StartsWith("Mission file 03.json is invalid", e),
-            e => Assert.Equal("Mission file 04.json: levelNumber 4 is not its place 3 in the mission list", e));
+            e => Assert.Equal("Mission file 05.json: scene name \"04 Mission 4\" is already that of 04.json; the file is left out.", e),
+            e => Assert.Equal("Mission file 06.json: levelNumber 0 is not a mission number (from 1); the mission is left out.", e));
+        Assert.All(catalog.Errors, e => Assert.DoesNotContain('\n', e));
+    }
+
+    [Fact]
+    public void An_empty_folder_says_the_list_is_empty()
+    {
+        var catalog = MissionCatalog.Load(GameTestHost.TempDir());
+        Assert.Empty(catalog.Missions);
+        Assert.Contains("no mission files could be used", Assert.Single(catalog.Errors), StringComparison.OrdinalIgnoreCase);
     }
 
     [Fact]

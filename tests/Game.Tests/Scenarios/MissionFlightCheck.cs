@@ -51,7 +51,8 @@ internal static class MissionFlightCheck
             Assert.Equal(flight.Pilot.Flight.DirectionMils.ToString(CultureInfo.InvariantCulture), record.GetString("direction"));
         }
         Assert.False(string.IsNullOrEmpty(record.GetString("endMissionTargetResult")));
-        Assert.Equal("fire for effect", saved.Adjustments[^1].GetString("roundType"));
+        // The last request is a fire for effect (a follow-up after the first may be one round of it).
+        Assert.Contains(saved.Adjustments[^1].GetString("roundType"), new[] { "fire for effect", "one round fire for effect" });
         Assert.InRange(record.GetSingle("totalMissionTime"), report.TimeSeconds - 2, report.TimeSeconds + 2);
         Assert.True(record.GetSingle("rangeToTarget") > 500);
         return flight;

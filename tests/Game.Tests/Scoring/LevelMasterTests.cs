@@ -84,15 +84,10 @@ public class LevelMasterTests
     }
 
     [Fact]
-    public void A_damaged_file_warns_and_leaves_defaults_and_a_level_beyond_the_list_means_all_open()
+    public void A_level_beyond_the_list_means_all_open_and_is_saved_as_it_was()
     {
         string data = GameTestHost.TempDir();
         byte[] good = LevelProgressFile.Write(new LevelMaster.levelData { _playerStars = [1, 2], _playerScores = [5, 6], _levelUnlocked = 50 });
-        File.WriteAllBytes(Path.Combine(data, "GameData.dat"), good[..^3]);
-        var (_, log) = Host(data, Missions(2));
-        Assert.Equal(new int[2], LevelMaster.instance.playerStars);
-        Assert.True(log.Contains(LogLevel.Warning, "GameData.dat is damaged"));
-
         File.WriteAllBytes(Path.Combine(data, "GameData.dat"), good);
         Host(data, Missions(2));
         var master = LevelMaster.instance;

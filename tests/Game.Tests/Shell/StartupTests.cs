@@ -31,6 +31,7 @@ public sealed class StartupTests
         var host = GameRun.Launch(content);
         host.Advance(9);
         Assert.Equal("00 Launch", Scene(host));
+        Assert.NotNull(Startup(host).failure);
         File.WriteAllText(Path.Combine(content, "localization", English), Table);
         LocalizationManager.instance.LoadFile();
         host.StepFrames(2);
@@ -39,12 +40,12 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void A_table_that_never_comes_ends_in_an_error_that_names_the_file()
+    public void A_load_that_failed_is_reported_as_soon_as_the_wait_ends_and_names_the_file()
     {
         var host = GameRun.Launch(GameTestHost.ContentWith());
-        host.Advance(14.8);
+        host.Advance(4.9);
         Assert.Null(Startup(host).failure);
-        host.Advance(0.4);
+        host.Advance(0.3);
         var failure = Startup(host).failure;
         Assert.NotNull(failure);
         Assert.Contains("localization/navLocalized_en.json is missing", failure);

@@ -3,6 +3,8 @@ using System.Text.Json;
 using ObservedFire.Game.Mission;
 using static ObservedFire.Game.Scenes.Battlefield.SceneJsonReader;
 
+using ObservedFire.Platform.Storage;
+
 namespace ObservedFire.Game.Scenes.Battlefield;
 
 /// <summary>
@@ -47,20 +49,15 @@ public sealed class MissionScenePlacement
     {
         if (mission is FileMission own)
         {
-            if (TryParse(own.fileText, own.fileName, out var read, out var problem)) return read;
-            host.Log.Error(problem + "; using a plain landscape.");
+            if (TryParse(own.fileText, own.fileName, out var read, out var fault)) return read;
+            host.Log.Error(fault + "; using a plain landscape.");
             return Default(mission);
         }
         var path = FilePath(host, mission.levelNumber);
         var name = Path.GetFileName(path);
-        string json;
-        try
+        if (BoundedFile.TryReadAllText(path, MissionCatalog.MaxFileBytes, out var json, out var problem) != FileReadOutcome.Read)
         {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            host.Log.Error($"Mission file {name} could not be read ({e.Message.ReplaceLineEndings(" ")}); using a plain landscape.");
+            host.Log.Error($"Mission file {problem}; using a plain landscape.");
             return Default(mission);
         }
         if (TryParse(json, name, out var placement, out var error)) return placement;
