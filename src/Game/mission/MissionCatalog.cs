@@ -70,10 +70,12 @@ public sealed class MissionCatalog
                 errors.Add(error);
                 continue;
             }
+            // Numbers may leave gaps (a mission kind numbered after the others) but must rise with the file names.
+            int previous = missions.Count > 0 ? missions[^1].levelNumber : 0;
             missions.Add(data);
-            if (data.levelNumber != missions.Count)
+            if (data.levelNumber <= previous)
             {
-                errors.Add($"Mission file {name}: levelNumber {data.levelNumber} is not its place {missions.Count} in the mission list");
+                errors.Add($"Mission file {name}: levelNumber {data.levelNumber} does not follow mission {previous} in the mission list");
             }
         }
         return new MissionCatalog(missions, errors);

@@ -40,7 +40,7 @@ public partial class TargetLocationTransmission : TransmissionState
         Manager.ShowPanel();
         errorText = FindObjectOfType<ErrorText>(includeInactive: true);
         ShowTooltip(TUTORIAL_TOOLTIPS.TARGET_LOCATION);
-        if (Mission.missionType == MissionType.POLAR) ChangePanel(1);
+        if (DangerCloseRadio.LocatesByPolar(Host, Mission)) ChangePanel(1);
     }
 
     public void OnUpdateGrid(string input) => gridReference = input ?? "";
@@ -124,7 +124,7 @@ public partial class TargetLocationTransmission : TransmissionState
     public void SendReplyMessage(float delay)
     {
         var fdc = Fdc;
-        if (Mission.missionType == MissionType.POLAR)
+        if (DangerCloseRadio.LocatesByPolar(Host, Mission))
         {
             fdc.AddWordForVoice("this-is-mailman");
             fdc.AddWordForVoice("direction");

@@ -70,7 +70,8 @@ public sealed partial class LevelMaster : Component
 
     public void InitLevelData()
     {
-        _progress.InitLevelData(tarvoMissions.Length);
+        // One slot per mission number: a gap in the numbers keeps its slot.
+        _progress.InitLevelData(MissionNumbers.Highest(tarvoMissions));
         LoadLevelData();
     }
 

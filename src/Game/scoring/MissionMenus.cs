@@ -27,25 +27,27 @@ public sealed class MissionMenus : Component
         switch (ScoreKeeper.ScenePrefix(scene.Name, 3))
         {
             case "03a":
-                levels = LevelMaster.instance.tarvoMissions;
+                levels = [.. LevelMaster.instance.tarvoMissions.Where(m => m.missionType != MissionType.DANGER_CLOSE)];
                 break;
             case "03b":
                 Log.Info("Danger Close Mission Screen");
-                levels = [];
+                levels = [.. LevelMaster.instance.tarvoMissions.Where(m => m.missionType == MissionType.DANGER_CLOSE)];
                 break;
             default:
                 levels = [];
                 break;
         }
-        UnlockLevels(levels, LevelMaster.instance.levelUnlocked);
+        UnlockLevels(levels, LevelMaster.instance.levelUnlocked, LevelMaster.instance.tarvoMissions);
     }
 
-    /// <summary>Locks every level, then opens the first <paramref name="levelUnlocked"/> (at least two).</summary>
-    public static void UnlockLevels(MissionData[] levels, int levelUnlocked)
+    /// <summary>
+    /// Locks every level, then opens those numbered up to <paramref name="levelUnlocked"/> (at least two); a counter
+    /// in a gap of the numbers opens the next mission of <paramref name="all"/> (by default the levels themselves).
+    /// </summary>
+    public static void UnlockLevels(MissionData[] levels, int levelUnlocked, IEnumerable<MissionData>? all = null)
     {
-        foreach (var level in levels) level.locked = true;
-        int open = Math.Min(Math.Max(levelUnlocked, AlwaysOpen), levels.Length);
-        for (var i = 0; i < open; i++) levels[i].locked = false;
+        int open = MissionNumbers.OpenUpTo(all ?? levels, levelUnlocked, AlwaysOpen);
+        foreach (var level in levels) level.locked = level.levelNumber > open;
     }
 
     protected override void Start()

@@ -29,9 +29,9 @@ public sealed class NextMissionButton : Component
         var current = GameManager.instance.currentMissionData;
         if (current is null) return null;
         var store = LevelMaster.instance;
-        int next = current.levelNumber + 1;
-        if (next > store.tarvoMissions.Length) return null;
-        bool open = next <= Math.Max(store.GetLevelUnlocked(), MissionMenus.AlwaysOpen);
-        return open ? store.tarvoMissions[next - 1] : null;
+        var next = MissionNumbers.After(store.tarvoMissions, current.levelNumber);
+        if (next is null) return null;
+        bool open = next.levelNumber <= MissionNumbers.OpenUpTo(store.tarvoMissions, store.GetLevelUnlocked(), MissionMenus.AlwaysOpen);
+        return open ? next : null;
     }
 }

@@ -69,13 +69,13 @@ public sealed class StartupManager : Component
         if (Host.Services.Get<LaunchOptions>() is { Mission: { } level, Autopilot: false })
         {
             var missions = LevelMaster.instance.tarvoMissions;
-            if (level >= 1 && level <= missions.Length)
+            if (MissionNumbers.Numbered(missions, level) is { } mission)
             {
-                GameManager.instance.currentMissionData = missions[level - 1];
+                GameManager.instance.currentMissionData = mission;
                 Host.Scenes.LoadScene(MissionSummary.LoadingScene);
                 return;
             }
-            Log.Warning($"There is no mission {level} (missions 1 to {missions.Length}); opening the start menu.");
+            Log.Warning($"There is no mission {level} (missions 1 to {MissionNumbers.Highest(missions)}); opening the start menu.");
         }
         Host.Scenes.LoadScene(StartScene);
     }

@@ -14,7 +14,7 @@ public sealed class unlockAllLevels : Component
     {
         if (buttonPressCount != 0) return;
         var master = LevelMaster.instance;
-        master.UpdateLevelUnlocked(master.tarvoMissions.Length + 1);
+        master.UpdateLevelUnlocked(MissionNumbers.Highest(master.tarvoMissions) + 1);
         buttonPressCount = targetNumberOfPresses;
     }
 
