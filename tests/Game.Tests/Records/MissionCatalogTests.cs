@@ -53,15 +53,17 @@ public class MissionCatalogTests
         File.WriteAllText(Path.Combine(dir, "01.json"), Fixture);
         File.WriteAllText(Path.Combine(dir, "03.json"), "{ broken");
         File.WriteAllText(Path.Combine(dir, "04.json"), """{"missionData":{"levelNumber":4,"missionType":"DANGER_CLOSE"}}""");
+        File.WriteAllText(Path.Combine(dir, "06.json"), """{"missionData":{"levelNumber":3}}""");
         File.WriteAllText(Path.Combine(dir, "notes.txt"), "not a mission");
 
         var catalog = MissionCatalog.Load(dir);
 
-        Assert.Equal(new[] { 1, 2, 4 }, catalog.Missions.Select(m => m.levelNumber));
-        Assert.Equal(new[] { MissionType.TARVO, MissionType.POLAR, MissionType.DANGER_CLOSE }, catalog.Missions.Select(m => m.missionType));
+        Assert.Equal(new[] { 1, 2, 4, 3 }, catalog.Missions.Select(m => m.levelNumber));
+        Assert.Equal(new[] { MissionType.TARVO, MissionType.POLAR, MissionType.DANGER_CLOSE, MissionType.NOT_SET }, catalog.Missions.Select(m => m.missionType));
+        // A gap in the numbers (no mission 3 before 4) is allowed; numbers that do not rise are not.
         Assert.Collection(catalog.Errors,
             e => Assert.StartsWith("Mission file 03.json is invalid", e),
-            e => Assert.Equal("Mission file 04.json: levelNumber 4 is not its place 3 in the mission list", e));
+            e => Assert.Equal("Mission file 06.json: levelNumber 3 does not follow mission 4 in the mission list", e));
     }
 
     [Fact]
