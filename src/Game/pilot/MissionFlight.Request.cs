@@ -23,9 +23,9 @@ public sealed partial class MissionFlight
         _polar = _orders.Polar ?? _mission.missionType == MissionType.POLAR;
         _mils = FireGeometry.DirectionMils(Vector2.Zero, _target);
 
-        yield return Clickable(PilotWidgets.StandardWarningOrder);
+        var (shown, order) = WarningOrderButtons;
+        yield return Clickable(shown);
         if (Over) yield break;
-        var order = _polar ? PilotWidgets.PolarWarningOrder : PilotWidgets.StandardWarningOrder;
         if (!_c.CanClick(order))
         {
             yield return new PilotStep.Fail($"mission {_orders.Mission} offers no polar warning order");
@@ -36,6 +36,7 @@ public sealed partial class MissionFlight
         foreach (var s in Press("the warning order sent", order, () => !_c.Eyes.IsShown(order))) yield return s;
         if (_orders.Conduct == PilotConduct.Idle) yield break;
 
+        LookAtTarget();
         foreach (var s in _polar ? PolarLocation() : GridLocation()) yield return s;
         if (Over) yield break;
         foreach (var s in TargetDescription()) yield return s;
