@@ -123,9 +123,15 @@ def mission_map(path):
     m, s = doc["missionData"], doc.get("scene", {})
     n = m["levelNumber"]
     W, H, SPAN = 1040, 650, 800.0                     # drawn at twice the size, then halved
+    centre = (m["targetXcoordLocation"], m["targetYCoordLocation"])
+    if "dangerClose" in doc:
+        # A danger close sheet shows the friendly troops too: centred between them and the target, wider.
+        SPAN = 1200.0
+        friendly = doc["dangerClose"]["friendlyGrid"]
+        centre = ((centre[0] + friendly[0]) / 2, (centre[1] + friendly[1]) / 2)
     scale = W / SPAN
-    e0 = m["targetXcoordLocation"] - SPAN / 2
-    n0 = m["targetYCoordLocation"] + SPAN * H / W / 2
+    e0 = centre[0] - SPAN / 2
+    n0 = centre[1] + SPAN * H / W / 2
 
     def px(e, no):
         return (e - e0) * scale, (n0 - no) * scale
