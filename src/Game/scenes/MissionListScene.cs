@@ -28,7 +28,7 @@ public static class MissionListScene
         if (dangerClose)
         {
             // What opens these missions (or that there are none), between the back and tutorials buttons.
-            var hint = kit.Ui.Label(kit.Canvas, "Danger Close Hint", "", UiRect.At(TextAnchor.LowerCenter, 0, 50, 900, 90), 24);
+            var hint = kit.Ui.Label(kit.Canvas, "Danger Close Hint", "", UiRect.At(TextAnchor.LowerCenter, -60, 40, 820, 96), 24);
             hint.Wrap = true;
             hint.Color = kit.Ui.Theme.DimTextColor;
             hint.SceneObject.AddComponent<DangerCloseMenuHint>();

@@ -30,7 +30,8 @@ public sealed class CreepingFireTips : Component
     {
         var ui = new UiBuilder(scene.Host);
         var layer = ui.Canvas(scene, "Danger Close Tips", LayerSortOrder);
-        var anchor = ui.Element(layer, "DangerCloseTipAnchor", UiRect.At(TextAnchor.UpperLeft, 40, -150, 10, 10));
+        // Below the clock and rounds, right of the range finder button; the tip opens up and right from here.
+        var anchor = ui.Element(layer, "DangerCloseTipAnchor", UiRect.At(TextAnchor.UpperLeft, 120, -420, 10, 10));
         var styleObject = new SceneObject("Danger Close Tip Style", layer);
         var style = styleObject.AddComponent<TooltipStyle>(s => s.layer = layer);
         var tips = new SceneObject(scene, "CreepingFireTips").AddComponent<CreepingFireTips>(t =>
