@@ -73,6 +73,7 @@ public sealed partial class MissionFlight
         var target = TargetNow();
         var correction = Creep(FireGeometry.CorrectionFor(_mils, target, impact.Value));
         var miss = Vector2.Distance(impact.Value, target);
+        if (CreepFinish(correction, miss) is { } finish) return finish;
         if (miss <= _orders.OnTargetMetres || correction.IsNone || _corrections >= CorrectionLimit && MayFireForEffect(miss)) return FireForEffect();
         if (_corrections >= CorrectionLimit) return null;
         return Correct(correction);
@@ -102,7 +103,7 @@ public sealed partial class MissionFlight
     }
 
     /// <summary>The correction panel: lateral shift, then range, each button followed by its distance; then send.</summary>
-    private IEnumerable<PilotStep> Correct(Correction correction)
+    private IEnumerable<PilotStep> Correct(Correction correction, bool fireForEffect = false)
     {
         _corrections++;
         foreach (var s in Press("the correction panel", PilotWidgets.AdjustButton, () => _c.Eyes.IsShown(PilotWidgets.LeftButton))) yield return s;
@@ -122,6 +123,8 @@ public sealed partial class MissionFlight
             }
             foreach (var s in Direction(button, ad.Metres)) yield return s;
         }
+        if (fireForEffect)
+            foreach (var s in Choose(PilotWidgets.CorrectionRoundsDropdown, FireForEffectRounds)) yield return s;
         foreach (var s in Send($"the correction {correction} sent", () => !_c.Eyes.IsShown(PilotWidgets.LeftButton))) yield return s;
     }
 

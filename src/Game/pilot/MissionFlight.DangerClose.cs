@@ -60,6 +60,24 @@ public sealed partial class MissionFlight
     /// <summary>Fire for effect is asked for only where the fire direction centre will give it.</summary>
     private bool MayFireForEffect(float miss) => !DangerClose || miss <= DangerCloseFire.FireForEffectLimit;
 
+    /// <summary>Option of the correction panel's rounds list that asks for fire for effect.</summary>
+    private const int FireForEffectRounds = 3;
+
+    /// <summary>
+    /// In a danger close mission a round within 100 m of the target is brought onto it by the fire for effect itself
+    /// ("DROP 40, FIRE FOR EFFECT"), so the pattern falls on the target and not around the last round; null otherwise.
+    /// </summary>
+    private IEnumerable<PilotStep>? CreepFinish(Correction correction, float miss) =>
+        DangerClose && !correction.IsNone && MayFireForEffect(miss) ? CorrectThenFireForEffect(correction) : null;
+
+    private IEnumerable<PilotStep> CorrectThenFireForEffect(Correction correction)
+    {
+        _fireForEffectSent = true;
+        var from = _impacts.Count;
+        foreach (var s in Correct(correction, fireForEffect: true)) yield return s;
+        _milestoneAfter = from + 3;
+    }
+
     /// <summary>After a refusal no round has landed: the last one seen is still where the fire stands.</summary>
     private Vector2? ImpactBeforeRefusal()
     {

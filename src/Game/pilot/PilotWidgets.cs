@@ -44,6 +44,7 @@ public static class PilotWidgets
     public const string AddButton = "AddButton";
     public const string DropButton = "DropButton";
     public const string CorrectionDistanceField = "DistanceInput";
+    public const string CorrectionRoundsDropdown = "Dropdown - Rounds";
 
     public const string BdaTargetDropdown = "Dropdown - Target";
     public const string BdaCasualtiesDropdown = "Dropdown - Cas";
