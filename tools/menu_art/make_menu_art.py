@@ -146,13 +146,19 @@ def mission_map(path):
     m, s = doc["missionData"], doc.get("scene", {})
     n = m["levelNumber"]
     W, H, SPAN = 1040, 650, 800.0                     # drawn at twice the size, then halved
+    centre = (m["targetXcoordLocation"], m["targetYCoordLocation"])
+    if "dangerClose" in doc:
+        # A danger close sheet shows the friendly troops too: centred between them and the target, wider.
+        SPAN = 1200.0
+        friendly = doc["dangerClose"]["friendlyGrid"]
+        centre = ((centre[0] + friendly[0]) / 2, (centre[1] + friendly[1]) / 2)
     # Wide enough to show every known point, with a margin.
     for kp in m.get("knownPoints", []):
         de, dn = abs(kp["grid"][0] - m["targetXcoordLocation"]), abs(kp["grid"][1] - m["targetYCoordLocation"])
         SPAN = max(SPAN, 2.3 * de, 2.3 * dn * W / H)
     scale = W / SPAN
-    e0 = m["targetXcoordLocation"] - SPAN / 2
-    n0 = m["targetYCoordLocation"] + SPAN * H / W / 2
+    e0 = centre[0] - SPAN / 2
+    n0 = centre[1] + SPAN * H / W / 2
 
     def px(e, no):
         return (e - e0) * scale, (n0 - no) * scale

@@ -37,8 +37,12 @@ public partial class AdjustmentsPanel
         }
         distanceCalculator?.SetActive(false);
         var shift = new Vector2(0 - DistanceOf(leftButton) + DistanceOf(rightButton), 0 + DistanceOf(addButton) - DistanceOf(dropButton));
-        Fire.AddAdjustment(shift, adjustmentRoundsType);
-        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.Correction);
+        _refusal = DangerCloseFire.Find(Host)?.RefusalOf(AimPoint, (int)shift.X, (int)shift.Y, adjustmentRoundsType);
+        if (_refusal is null)
+        {
+            Fire.AddAdjustment(shift, adjustmentRoundsType);
+            ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.Correction);
+        }
         SceneObject.SetActive(false);
         Manager.HidePanel();
 
@@ -51,6 +55,12 @@ public partial class AdjustmentsPanel
         observer.AddWordForVoice(adjustmentRoundsType != "" ? adjustmentRoundsType : "over");
         observer.message = Correction("game_screen_dialogue_this_is_reaper", "game_screen_dialogue_over");
         observer.PlayMessage(0);
+        if (_refusal is not null)
+        {
+            // Refused corrections are not recorded: the aim point never moves for them.
+            Invoke(nameof(RefuseAdjustment), observer.messageTime + 1f);
+            return;
+        }
         AddAdjustmentStringToAdjustmentItem();
         Invoke(nameof(sendAdjustmentAck), observer.messageTime + 1f);
     }

@@ -35,6 +35,9 @@ public sealed partial class ShotFirer : Component
     /// <summary>The explosion created at each impact; when not set, the "Explosion" resource (registered with the built-in one if absent).</summary>
     public Template? explosionTemplate;
 
+    /// <summary>Where the last round or pattern round struck the ground; null before the first.</summary>
+    public Vector3? lastImpactPoint;
+
     /// <summary>The placement and firing operations received, as "Name(arg,arg)" with invariant numbers (tests read it).</summary>
     public readonly List<string> calls = new();
 
@@ -170,8 +173,9 @@ public sealed partial class ShotFirer : Component
         var u = Host.Random.InsideUnitSphere();
         var v = Host.Random.InsideUnitSphere();
         var origin = new Vector3(p.X + radius * u.X, p.Y, p.Z + radius * v.Z);
-        if (World.Raycast(origin, -Vector3.UnitY, out var hit))
-            CreateExplosion(hit.point, hit.point);
+        if (!World.Raycast(origin, -Vector3.UnitY, out var hit)) return;
+        lastImpactPoint = hit.point;
+        CreateExplosion(hit.point, hit.point);
     }
 
     private PhysicsWorld World => Scene.GetSystem<PhysicsWorld>();

@@ -57,7 +57,7 @@ public sealed partial class MissionFlight
         if (!roundsLeft) return null;
         if (_fireForEffectSent && _orders.Conduct != PilotConduct.WasteRounds) return AfterFireForEffect();
 
-        var impact = _impacts.Since(_roundFrom).Select(p => (Vector2?)p).LastOrDefault();
+        var impact = _impacts.Since(_roundFrom).Select(p => (Vector2?)p).LastOrDefault() ?? ImpactBeforeRefusal();
         if (impact is null)
         {
             // Nothing was seen to land (no ground below it): ask for the same again, a few times at most.
@@ -70,9 +70,12 @@ public sealed partial class MissionFlight
             return _corrections == 0 ? Correct(AwayFromTarget) : FireForEffect();
         }
 
-        var correction = FireGeometry.CorrectionFor(_mils, _target, impact.Value);
-        var miss = Vector2.Distance(impact.Value, _target);
-        if (miss <= _orders.OnTargetMetres || correction.IsNone || _corrections >= _orders.MaxCorrections) return FireForEffect();
+        var target = TargetNow();
+        var correction = Creep(FireGeometry.CorrectionFor(_mils, target, impact.Value));
+        var miss = Vector2.Distance(impact.Value, target);
+        if (CreepFinish(correction, miss) is { } finish) return finish;
+        if (miss <= _orders.OnTargetMetres || correction.IsNone || _corrections >= CorrectionLimit && MayFireForEffect(miss)) return FireForEffect();
+        if (_corrections >= CorrectionLimit) return null;
         return Correct(WithMistakes(correction));
     }
 

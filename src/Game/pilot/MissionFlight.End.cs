@@ -13,7 +13,8 @@ public sealed partial class MissionFlight
     {
         yield return Until("the damage report", () => Over || _c.Ready(PilotWidgets.BdaTargetDropdown), 30);
         if (Over) yield break;
-        var hits = _impacts.Impacts.Count(i => Vector2.Distance(i.Point, _target) <= _orders.OnTargetMetres);
+        var target = TargetNow();
+        var hits = _impacts.Impacts.Count(i => Vector2.Distance(i.Point, target) <= _orders.OnTargetMetres);
         var effect = hits >= 4 ? DestroyedOption : DamagedOption;
         var casualties = _mission!.numberOfPeopleToKill > 0 && hits > 0 ? HeavyOption : NilOption;
         foreach (var s in Choose(PilotWidgets.BdaTargetDropdown, effect)) yield return s;

@@ -25,12 +25,12 @@ public sealed partial class MissionFlight
             foreach (var s in ToPractice(practice)) yield return s;
             yield break;
         }
-        foreach (var s in Press("the standard missions' list", PilotWidgets.StandardMissionsButton,
-            () => _c.SceneName != PilotWidgets.MissionKindScene)) yield return s;
+        var (listButton, listScene) = MissionList;
+        foreach (var s in Press("the missions' list", listButton, () => _c.SceneName != PilotWidgets.MissionKindScene)) yield return s;
 
         var name = PilotWidgets.MissionButtonPrefix + _orders.Mission.ToString(CultureInfo.InvariantCulture);
-        yield return Until("the standard missions' list", () => _c.SceneName == PilotWidgets.StandardMissionsScene
-            && _c.Eyes.Find(PilotWidgets.MissionButtonPrefix + "1") is not null);
+        yield return Until("the missions' list", () => _c.SceneName == listScene
+            && _c.Eyes.Find(PilotWidgets.MissionButtonsContainer) is { Transform.ChildCount: > 0 });
         if (_c.Eyes.Find(name) is null)
         {
             yield return new PilotStep.Fail($"there is no mission {_orders.Mission}");
@@ -44,7 +44,7 @@ public sealed partial class MissionFlight
             yield break;
         }
         foreach (var s in Press("the mission's summary", name, () => _c.Eyes.IsShown(PilotWidgets.SummaryStartButton), 10)) yield return s;
-        foreach (var s in Press("the mission scene", PilotWidgets.SummaryStartButton, () => _c.SceneName != PilotWidgets.StandardMissionsScene))
+        foreach (var s in Press("the mission scene", PilotWidgets.SummaryStartButton, () => _c.SceneName != listScene))
             yield return s;
         yield return Until("the mission scene", () => InMissionScene, 180);
         _missionStart = Now;

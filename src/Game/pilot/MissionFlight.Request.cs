@@ -23,9 +23,10 @@ public sealed partial class MissionFlight
         _polar = _orders.Polar ?? _mission.missionType == MissionType.POLAR;
         _mils = FireGeometry.DirectionMils(Vector2.Zero, _target);
 
-        yield return Clickable(PilotWidgets.StandardWarningOrder);
+        var (shown, announced) = WarningOrderButtons;
+        yield return Clickable(shown);
         if (Over) yield break;
-        var order = _orders.Shift ? ShiftWarningOrder() : _polar ? PilotWidgets.PolarWarningOrder : PilotWidgets.StandardWarningOrder;
+        var order = _orders.Shift ? ShiftWarningOrder() : announced;
         if (order is null || !_c.CanClick(order))
         {
             yield return new PilotStep.Fail($"mission {_orders.Mission} offers no {(_orders.Shift ? "shift" : "polar")} warning order");
@@ -36,6 +37,7 @@ public sealed partial class MissionFlight
         foreach (var s in Press("the warning order sent", order, () => !_c.Eyes.IsShown(order))) yield return s;
         if (_orders.Conduct == PilotConduct.Idle) yield break;
 
+        LookAtTarget();
         foreach (var s in _orders.Shift ? ShiftLocation() : _polar ? PolarLocation() : GridLocation()) yield return s;
         if (Over) yield break;
         foreach (var s in TargetDescription()) yield return s;

@@ -11,4 +11,7 @@ public enum PilotConduct
 
     /// <summary>Walks the fire away from the target and repeats fire for effect there until no rounds are left.</summary>
     WasteRounds,
+
+    /// <summary>Flies as <see cref="Normal"/>, but its first correction in a danger close mission goes 200 m towards the friendly troops.</summary>
+    OverCreep,
 }

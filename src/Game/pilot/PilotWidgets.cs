@@ -6,12 +6,15 @@ public static class PilotWidgets
     public const string StartMenuScene = "01a Start";
     public const string MissionKindScene = "02 MISSIONS";
     public const string StandardMissionsScene = "03a TARVO MISSIONS";
+    public const string DangerCloseMissionsScene = "03b DANGER CLOSE MISSIONS";
     public const string MissionScenePrefix = "04";
     public const string EndScene = "05 End Mission";
 
     public const string StartButton = "Start Button";
     public const string StandardMissionsButton = "Standard Missions Button";
+    public const string DangerCloseMissionsButton = "Danger Close Button";
     public const string MissionButtonPrefix = "Mission Button ";
+    public const string MissionButtonsContainer = "Mission Buttons";
     public const string SummaryStartButton = "Start Button";
 
     public const string StandardWarningOrder = "WngoButton (TARVO)";

@@ -10,7 +10,7 @@ namespace ObservedFire.Game.Radio;
 /// has landed, repeat, target round fire for effect and the rounds-complete call after fire for effect.
 /// Panels: 0 shot call, 1 splash call, 2 observation options, 3 correction entry, 4 rounds complete.
 /// </summary>
-public class Adjustments : MissionState
+public partial class Adjustments : MissionState
 {
     public const string AdjustFire = RoundTypeFire.AdjustFire;
     public const string OneRoundFireForEffect = RoundTypeFire.OneRoundFireForEffect;
@@ -139,11 +139,15 @@ public class Adjustments : MissionState
     public void TargetRoundFireForEffect()
     {
         HideCurrentPanel();
-        Fire.AddAdjustment(Vector2.Zero, FireForEffect);
-        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.FireForEffect);
-        Entries[^1].adjustmentText = "TARGET ROUND \nFIRE FOR EFFECT";
+        var refused = FireForEffectRefused();
+        if (!refused)
+        {
+            Fire.AddAdjustment(Vector2.Zero, FireForEffect);
+            ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.FireForEffect);
+            Entries[^1].adjustmentText = "TARGET ROUND \nFIRE FOR EFFECT";
+        }
         ProcedureText.Transmit(Observer, "target-round-fire-for-effect-over", "game_screen_dialogue_tgt_ffe", "game_screen_dialogue_over");
-        Invoke(nameof(TargetRoundFireForEffectFDCReply), Observer.messageTime + 1f);
+        Invoke(refused ? nameof(RefuseFireForEffect) : nameof(TargetRoundFireForEffectFDCReply), Observer.messageTime + 1f);
     }
 
     public void TargetRoundFireForEffectFDCReply()

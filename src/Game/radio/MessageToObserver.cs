@@ -30,9 +30,8 @@ public partial class MessageToObserver : MissionState
         SetUpInstantiatedPanelsArray();
         ActivatePanel(0);
         Manager.ShowPanel();
-        var kind = Mission.missionType;
-        if (kind == MissionType.POLAR || LocatedByShift) ChangePanel(1);
-        if (kind == MissionType.TARVO && !LocatedByShift)
+        if (DangerCloseRadio.LocatesByPolar(Host, Mission) || LocatedByShift) ChangePanel(1);
+        if (DangerCloseRadio.LocatesByGrid(Host, Mission) && !LocatedByShift)
             currentPanel?.GetComponentInChildren<InputField>(includeInactive: true)?.OnValueChanged.AddListener(InputValueChanged);
         var button = currentPanel?.GetComponentInChildren<Button>(includeInactive: true);
         _ackButton = button?.SceneObject;
@@ -56,10 +55,10 @@ public partial class MessageToObserver : MissionState
         var fdc = Manager.forwardDirectionController!;
         var number = Mission.targetNumber ?? "";
         fdc.AddWordForVoice("this-is-mailman");
-        fdc.AddWordsForVoice(MessageWords);
+        fdc.AddWordsForVoice(DangerCloseRadio.MessageWords(Mission, MessageWords));
         ProcedureText.AddDigitWords(fdc, number);
         fdc.AddWordForVoice("over");
-        fdc.message = ProcedureText.Of("game_screen_dialogue_this_is_mailman") + ProcedureText.Of("game_screen_dialogue_MTO")
+        fdc.message = ProcedureText.Of("game_screen_dialogue_this_is_mailman") + ProcedureText.Of(DangerCloseRadio.MessageTextKey(Mission))
             + number + ProcedureText.Of("game_screen_dialogue_over");
         fdc.PlayMessage(0);
         Invoke(nameof(DisplayAckButton), fdc.messageTime);
@@ -80,25 +79,27 @@ public partial class MessageToObserver : MissionState
         var number = mission.targetNumber ?? "";
         var direction = targetDirection.ToString(CultureInfo.InvariantCulture);
         observer.AddWordForVoice("this-is-reaper");
-        observer.AddWordsForVoice(MessageWords);
+        observer.AddWordsForVoice(DangerCloseRadio.MessageWords(mission, MessageWords));
         ProcedureText.AddDigitWords(observer, number);
-        if (mission.missionType == MissionType.TARVO && !LocatedByShift) AddDirectionWords(observer);
+        var byGrid = DangerCloseRadio.LocatesByGrid(Host, mission) && !LocatedByShift;
+        if (byGrid) AddDirectionWords(observer);
         observer.AddWordForVoice("over");
 
-        var readBack = ProcedureText.Of("game_screen_dialogue_this_is_reaper") + ProcedureText.Of("game_screen_dialogue_MTO") + number;
+        var readBack = ProcedureText.Of("game_screen_dialogue_this_is_reaper") + ProcedureText.Of(DangerCloseRadio.MessageTextKey(mission)) + number;
         if (LocatedByShift) AcknowledgeShift(observer, readBack);
-        else if (mission.missionType == MissionType.TARVO)
+        else if (byGrid)
         {
             observer.message = readBack + ProcedureText.Of("game_screen_dialogue_direction") + direction + ProcedureText.Of("game_screen_dialogue_over");
             Record.direction = direction;
             // The read-back is played below, so this is still the length of the observer's previous transmission.
             Invoke(nameof(FDCAckDirection), observer.messageTime + 12f);
         }
-        else if (mission.missionType == MissionType.POLAR)
+        else if (DangerCloseRadio.LocatesByPolar(Host, mission))
         {
             observer.message = readBack + ProcedureText.Of("game_screen_dialogue_over");
             ChangeDirectionOfShotFirer();
             MoveShotFirerForwardDistance();
+            if (DangerCloseRadio.IsDangerClose(mission)) DangerCloseFire.Find(Host)?.PlaceFirstRoundBeyond(AimPoint);
             Invoke(nameof(FireFirstRoundThenChangeState), 10f);
         }
         observer.PlayMessage(0);
@@ -115,6 +116,7 @@ public partial class MessageToObserver : MissionState
         fdc.PlayMessage(0);
         ChangeDirectionOfShotFirer();
         MoveShotFirerToGridReference();
+        if (DangerCloseRadio.IsDangerClose(Mission)) DangerCloseFire.Find(Host)?.PlaceFirstRoundBeyond(AimPoint);
         Invoke(nameof(FireFirstRoundThenChangeState), 10f);
     }
 

@@ -42,7 +42,7 @@ public partial class TargetLocationTransmission : TransmissionState
         Manager.ShowPanel();
         errorText = FindObjectOfType<ErrorText>(includeInactive: true);
         ShowTooltip(TUTORIAL_TOOLTIPS.TARGET_LOCATION);
-        if (Mission.missionType == MissionType.POLAR) ChangePanel(1);
+        if (DangerCloseRadio.LocatesByPolar(Host, Mission)) ChangePanel(1);
         else EnterShiftLocation();
     }
 
@@ -136,7 +136,7 @@ public partial class TargetLocationTransmission : TransmissionState
             return;
         }
         var fdc = Fdc;
-        if (Mission.missionType == MissionType.POLAR)
+        if (DangerCloseRadio.LocatesByPolar(Host, Mission))
         {
             fdc.AddWordForVoice("this-is-mailman");
             fdc.AddWordForVoice("direction");

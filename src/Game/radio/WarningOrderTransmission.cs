@@ -18,6 +18,7 @@ public partial class WarningOrderTransmission : TransmissionState
         base.OnEnter(parentState);
         WarningOrderButton = Host.Find.Object(PolarButtonName);
         if (Mission.levelNumber == 1) HidePolarMissionWarningOrderButton();
+        DangerCloseRadio.OfferWarningOrders(Host, Mission, [StandardButtonName, PolarButtonName]);
     }
 
     /// <summary>Mission 1 offers only the standard mission.</summary>
@@ -26,10 +27,15 @@ public partial class WarningOrderTransmission : TransmissionState
         if (WarningOrderButton.Exists()) WarningOrderButton.SetActive(false);
     }
 
-    /// <summary>
-    /// Sends the warning order of a kind (0 standard, 2 polar). Danger close, which no mission uses yet, is sent and
-    /// read back as a standard adjust fire, so the request still moves on to a grid location.
-    /// </summary>
+    /// <summary>The danger close warning order, with the target to be located by polar data or by grid.</summary>
+    public void SendDangerCloseWarningOrder(bool polar)
+    {
+        if (Fire.DangerCloseFire.Find(Host) is { } rules) rules.polar = polar;
+        else if (polar) Log.Warning("No danger close rules in the scene: the target is located by grid.");
+        SendWarningOrder((int)MissionType.DANGER_CLOSE);
+    }
+
+    /// <summary>Sends the warning order of a kind (0 standard, 1 danger close, 2 polar).</summary>
     public void SendWarningOrder(int missionType)
     {
         var kind = (MissionType)missionType;
@@ -39,6 +45,11 @@ public partial class WarningOrderTransmission : TransmissionState
         var observer = Observer;
         if (kind == MissionType.POLAR)
             observer.PlayMessage(new List<string> { "mailman-this-is-reaper-adjust-fire-polar-over" }, TextOf("game_screen_dialogue_warning_order_polar"));
+        else if (kind == MissionType.DANGER_CLOSE)
+        {
+            var (word, key) = DangerCloseRadio.WarningOrder(DangerCloseRadio.SentAsPolar(Host));
+            observer.PlayMessage(new List<string> { word }, TextOf(key));
+        }
         else
             observer.PlayMessage(new List<string> { "mailman-one-zero-this-is-reaper-niner-six-adjust-fire-over" }, TextOf("game_screen_dialogue_warning_order"));
 
@@ -54,6 +65,12 @@ public partial class WarningOrderTransmission : TransmissionState
         {
             fdc.AddWordForVoice("reaper-this-is-mailman-adjust-fire-polar-out");
             fdc.message = TextOf("game_screen_dialogue_warning_order_polar_fdc");
+        }
+        else if (Mission.missionType == MissionType.DANGER_CLOSE)
+        {
+            var (word, key) = DangerCloseRadio.ReadBack(DangerCloseRadio.SentAsPolar(Host));
+            fdc.AddWordForVoice(word);
+            fdc.message = TextOf(key);
         }
         else
         {

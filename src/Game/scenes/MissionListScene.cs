@@ -15,20 +15,23 @@ public static class MissionListScene
     public const string DangerCloseName = "03b DANGER CLOSE MISSIONS";
     public static readonly Color StarGold = Color.FromHex("#FFC940");
 
-    public static void BuildStandard(Scene scene) => Build(scene, "game_screen_ui_select_mission", empty: false);
+    public static void BuildStandard(Scene scene) => Build(scene, "game_screen_ui_select_mission");
 
-    public static void BuildDangerClose(Scene scene) => Build(scene, "game_screen_ui_danger_close", empty: true);
+    public static void BuildDangerClose(Scene scene) => Build(scene, "game_screen_ui_danger_close", dangerClose: true);
 
-    private static void Build(Scene scene, string titleKey, bool empty)
+    private static void Build(Scene scene, string titleKey, bool dangerClose = false)
     {
         var kit = MenuKit.Begin(scene);
         kit.Heading(titleKey);
         var container = kit.Ui.Element(kit.Canvas, "Mission Buttons", UiRect.Fill(60, 150, 60, 190));
         container.AddComponent<GridPlacement>();
-        if (empty)
+        if (dangerClose)
         {
-            kit.Text(kit.Canvas, "No Missions", "game_screen_ui_danger_close_none", UiRect.At(TextAnchor.MiddleCenter, 0, 0, 1100, 80), 34)
-                .Color = kit.Ui.Theme.DimTextColor;
+            // What opens these missions (or that there are none), between the back and tutorials buttons.
+            var hint = kit.Ui.Label(kit.Canvas, "Danger Close Hint", "", UiRect.At(TextAnchor.LowerCenter, -60, 40, 820, 96), 24);
+            hint.Wrap = true;
+            hint.Color = kit.Ui.Theme.DimTextColor;
+            hint.SceneObject.AddComponent<DangerCloseMenuHint>();
         }
         var noFiles = kit.Text(kit.Canvas, "No Mission Files", "game_screen_ui_missions_none", UiRect.At(TextAnchor.MiddleCenter, 0, -100, 1200, 90), 30);
         noFiles.Wrap = true;

@@ -21,5 +21,6 @@ public static class MissionScene
         HudBuilder.Build(scene, parts);
         LrfBuilder.Build(scene, parts);
         TutorialBuilder.Build(scene, parts);
+        DangerCloseBuilder.Build(scene, parts);
     }
 }

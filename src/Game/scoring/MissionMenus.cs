@@ -30,12 +30,12 @@ public sealed class MissionMenus : Component
         switch (ScoreKeeper.ScenePrefix(scene.Name, 3))
         {
             case "03a":
-                levels = LevelMaster.instance.tarvoMissions;
+                levels = [.. LevelMaster.instance.tarvoMissions.Where(m => m.missionType != MissionType.DANGER_CLOSE)];
                 _gapsFrom = 1;
                 break;
             case "03b":
                 Log.Info("Danger Close Mission Screen");
-                levels = [];
+                levels = [.. LevelMaster.instance.tarvoMissions.Where(m => m.missionType == MissionType.DANGER_CLOSE)];
                 break;
             default:
                 levels = [];

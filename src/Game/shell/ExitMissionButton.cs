@@ -8,6 +8,7 @@ public sealed class ExitMissionButton : Component
 {
     public const string MissionKindsScene = "02 MISSIONS";
     public const string StandardMissionsScene = "03a TARVO MISSIONS";
+    public const string DangerCloseMissionsScene = "03b DANGER CLOSE MISSIONS";
 
     public void Action()
     {
@@ -15,6 +16,7 @@ public sealed class ExitMissionButton : Component
         if (mission is null) Host.Scenes.LoadScene(MissionKindsScene);
         else if (mission is FileMission) Host.Scenes.LoadScene(Scenes.PracticeScene.Name);
         else if (mission.missionType is MissionType.TARVO or MissionType.POLAR) Host.Scenes.LoadScene(StandardMissionsScene);
+        else if (mission.missionType == MissionType.DANGER_CLOSE) Host.Scenes.LoadScene(DangerCloseMissionsScene);
         AudioManager.instance?.StopAllSounds();
     }
 }

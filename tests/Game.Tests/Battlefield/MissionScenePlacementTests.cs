@@ -88,11 +88,37 @@ public sealed class MissionScenePlacementTests
         var folder = Path.Combine(AppContext.BaseDirectory, "content", "missions");
         var catalog = MissionCatalog.Load(folder);
         Assert.Equal(Directory.GetFiles(folder, "*.json").Length, catalog.Missions.Count);
+        Assert.Empty(catalog.Errors);
+        Assert.Superset(new HashSet<int>([1, 2, 3, 4, 5, 6, 7, 8, 11, 12, 13]), catalog.Missions.Select(m => m.levelNumber).ToHashSet());
         foreach (var mission in catalog.Missions)
         {
             var json = File.ReadAllText(Path.Combine(folder, $"{mission.levelNumber:D2}.json"));
             Assert.True(MissionScenePlacement.TryParse(json, $"{mission.levelNumber:D2}.json", out var p, out var error), error);
             Assert.Contains(p.Targets, t => t.Grid == new Vector2(mission.targetXcoordLocation, mission.targetYCoordLocation));
+        }
+    }
+
+    [Fact]
+    public void Every_danger_close_mission_names_friendly_troops_250_to_550_m_from_its_target_in_its_briefing()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "missions");
+        var english = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "localization", "navLocalized_en.json")))
+            .RootElement.GetProperty("items").EnumerateArray().ToDictionary(i => i.GetProperty("key").GetString()!, i => i.GetProperty("value").GetString()!);
+        var dangerClose = MissionCatalog.Load(folder).Missions.Where(m => m.missionType == MissionType.DANGER_CLOSE).ToList();
+        Assert.Equal(3, dangerClose.Count);
+        foreach (var mission in dangerClose)
+        {
+            var name = $"{mission.levelNumber:D2}.json";
+            var json = File.ReadAllText(Path.Combine(folder, name));
+            Assert.True(DangerClosePlacement.TryParse(json, name, out var dc, out var error), error);
+            Assert.True(MissionScenePlacement.TryParse(json, name, out var scene, out error), error);
+            Assert.Contains(scene.Friendlies, f => f.Grid == dc!.FriendlyGrid);
+            // The target where it is engaged: a moving one halts at its route's last point.
+            var start = scene.Targets.First(t => t.Grid == new Vector2(mission.targetXcoordLocation, mission.targetYCoordLocation));
+            var end = scene.FindRoute(start.Route)?.Points[^1] ?? start.Grid;
+            Assert.InRange(Vector2.Distance(end, dc!.FriendlyGrid), 250, 550);
+            var grid = $"{(int)dc.FriendlyGrid.X:D5} {(int)dc.FriendlyGrid.Y:D5}";
+            Assert.Contains(grid, english[mission.situation]);
         }
     }
 

@@ -120,14 +120,41 @@ public sealed class MissionMenuTests
     }
 
     [Fact]
-    public void The_danger_close_menu_lists_nothing_and_says_so()
+    public void The_danger_close_menu_says_so_when_there_are_none()
     {
         var host = GameRun.Create(MissionContent.Create(3, extraTexts: ("game_screen_ui_danger_close_none", "None yet")));
         host.StartWith("03b DANGER CLOSE MISSIONS");
         host.StepFrames(2);
         Assert.Null(host.Find.Object("Mission Button 1"));
         Assert.Contains(host.Capture.Entries, e => e.Message == "Danger Close Mission Screen");
-        Assert.Equal("None yet", host.Find.Object("No Missions")!.GetComponent<Text>()!.Value);
+        Assert.Equal("None yet", host.Find.Object("Danger Close Hint")!.GetComponent<Text>()!.Value);
+    }
+
+    /// <summary>Standard missions 1–8 and danger close missions 11–13: the numbers between are not there.</summary>
+    private static readonly (int, string)[] WithDangerClose =
+        [.. Enumerable.Range(1, 8).Select(n => (n, "TARVO")), (11, "DANGER_CLOSE"), (12, "DANGER_CLOSE"), (13, "DANGER_CLOSE")];
+
+    [Theory]
+    [InlineData(8, new int[0])]
+    [InlineData(9, new[] { 11 })]       // mission 8 passed: the counter points into the gap
+    [InlineData(12, new[] { 11, 12 })]
+    [InlineData(14, new[] { 11, 12, 13 })] // every mission passed
+    public void Danger_close_missions_are_listed_apart_and_open_after_the_standard_ones_on_the_same_counter(int levelUnlocked, int[] open)
+    {
+        var host = GameRun.Create(MissionContent.CreateNumbered(WithDangerClose, extraTexts: ("game_screen_ui_dc_opens_after", "Opens after mission ")));
+        LevelMaster.instance.levelUnlocked = levelUnlocked;
+        host.StartWith("03b DANGER CLOSE MISSIONS");
+        host.StepFrames(2);
+        Assert.All(Enumerable.Range(1, 8), n => Assert.Null(host.Find.Object("Mission Button " + n)));
+        Assert.Equal(new[] { 11, 12, 13 }.Select(open.Contains),
+            new[] { 11, 12, 13 }.Select(n => host.Find.Object("Mission Button " + n)!.GetComponent<Button>()!.Interactable));
+        Assert.Equal("Opens after mission 8", host.Find.Object("Danger Close Hint")!.GetComponent<Text>()!.Value);
+        Assert.Equal(13, LevelMaster.instance.playerStars.Length); // one slot per mission number
+
+        host.Scenes.LoadScene("03a TARVO MISSIONS");
+        host.StepFrames(2);
+        Assert.NotNull(host.Find.Object("Mission Button 8"));
+        Assert.Null(host.Find.Object("Mission Button 11"));
     }
 
     [Fact]

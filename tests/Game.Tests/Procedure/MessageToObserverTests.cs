@@ -1,4 +1,5 @@
 using ObservedFire.Game.Mission;
+using ObservedFire.Platform.Core;
 using ObservedFire.Game.Scenes.Panels;
 
 namespace ObservedFire.Game.Tests.Procedure;
@@ -106,16 +107,26 @@ public sealed class MessageToObserverTests
     }
 
     [Fact]
-    public void A_danger_close_read_back_has_the_fixed_words_but_places_and_fires_nothing()
+    public void A_danger_close_message_repeats_danger_close_and_the_first_round_is_aimed_beyond_the_target_away_from_the_friendly_troops()
     {
         var rig = new AfterRequestRig(MissionType.DANGER_CLOSE, soundOn: true);
-        rig.RunUntil(() => rig.Shows(MessageToObserverPanels.AckButtonName), 10, "the read-back button");
-        rig.Type(MessageToObserverPanels.DirectionFieldName, "1200"); // shown, but only a grid mission reads it
+        // Friendly troops 300 m south of the reported target (01000 02000); no random error, to see the offset alone.
+        var rules = new SceneObject(rig.Scene, "DangerClose").AddComponent<Game.Fire.DangerCloseFire>(d => d.friendlyPosition = AfterRequestRig.V(1000, 1700));
+        rig.Aim.randomRangeMin = rig.Aim.randomRangeMax = 0.001f;
+        rig.RunUntil(() => rig.Shows(MessageToObserverPanels.AckButtonName), 20, "the read-back button");
+        var mto = rig.Last("fdc");
+        string[] dangerClose = ["message-to-observer", "tango", "danger-close", "five-rounds", "ICM", "target-number-mb"];
+        Assert.Equal(["this-is-mailman", .. dangerClose, "one", "zero", "zero", "one", "over"], mto.Words);
+        Assert.Equal("THIS IS MAILMAN, MESSAGE TO OBSERVER, TANGO, DANGER CLOSE, FIVE ROUNDS ICM, TARGET NUMBER 1001 OVER", mto.Text);
+
+        rig.Type(MessageToObserverPanels.DirectionFieldName, "0");
         rig.Click(MessageToObserverPanels.AckButtonName);
-        Assert.Equal(0, rig.Mto.targetDirection);
-        Assert.Equal(["this-is-reaper", .. Mto, "one", "zero", "zero", "one", "over"], rig.Last("observer").Words);
-        rig.Run(30);
-        Assert.Empty(rig.Aim.calls);
-        Assert.Same(rig.Mto, rig.Machine.currentState);
+        Assert.Equal(["this-is-reaper", .. dangerClose, "one", "zero", "zero", "one", "direction", "zero", "zero", "zero", "over"], rig.Last("observer").Words);
+        rig.RunUntil(() => rig.Aim.calls.Contains("FireShot(15)"), 30, "the first round");
+        var aim = rig.Aim.Transform.Position;
+        Assert.Equal(1000, aim.X, 0.5);
+        Assert.Equal(2200, aim.Z, 0.5); // 200 m beyond, on the far side from the friendly troops
+        Assert.Equal((aim.X, aim.Z), (rig.Record.firstShotPosX, rig.Record.firstShotPosZ));
+        Assert.Equal(AfterRequestRig.V(1000, 2000), rules.reportedTarget);
     }
 }

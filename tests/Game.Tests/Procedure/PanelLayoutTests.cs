@@ -26,7 +26,8 @@ public sealed class PanelLayoutTests
         Assert.Contains(texts, t => t.SceneObject.Name == "Title" && t.Value.Length > 0);
         Assert.DoesNotContain(texts, t => t.Value.Contains("!!!Translate", StringComparison.Ordinal));
 
-        var widgets = panel.GetComponentsInChildren<Selectable>(includeInactive: true).Select(w => (w.SceneObject.Name, Rect: RectTransform.Of(w.SceneObject).ScreenRect)).ToList();
+        // Hidden widgets (the warning orders a mission does not offer) take no place.
+        var widgets = panel.GetComponentsInChildren<Selectable>().Select(w => (w.SceneObject.Name, Rect: RectTransform.Of(w.SceneObject).ScreenRect)).ToList();
         foreach (var (n, r) in widgets)
             Assert.True(Inside(r, area), $"{n} ({r}) is outside {name} ({area})");
         for (var i = 0; i < widgets.Count; i++)

@@ -121,19 +121,38 @@ public sealed class WarningOrderTests
         Assert.Equal(Standard, ProcedureScene.Shown(s.Observer));
     }
 
+    [Theory]
+    [InlineData(false, "MAILMAN ONE ZERO, THIS IS REAPER NINER SIX, ADJUST FIRE, DANGER CLOSE, OVER",
+        "REAPER NINER SIX, THIS IS MAILMAN ONE ZERO, ADJUST FIRE, DANGER CLOSE, OUT",
+        "reaper-niner-six-this-is-mailman-one-zero-adjust-fire-danger-close-out", "TargetLocationGridPanel")]
+    [InlineData(true, "MAILMAN, THIS IS REAPER, ADJUST FIRE POLAR, DANGER CLOSE, OVER",
+        "REAPER, THIS IS MAILMAN, ADJUST FIRE POLAR, DANGER CLOSE, OUT",
+        "reaper-this-is-mailman-adjust-fire-polar-danger-close-out", "TargetLocationPolarPanel")]
+    public void A_danger_close_mission_offers_only_the_danger_close_orders_which_are_read_back_and_located_as_announced(
+        bool polar, string order, string readBack, string readBackWord, string locationPanel)
+    {
+        var s = new ProcedureScene(start: false);
+        s.Mission.missionType = MissionType.DANGER_CLOSE;
+        new SceneObject(s.Scene, "DangerClose").AddComponent<Game.Fire.DangerCloseFire>();
+        s.Host.StepFrames(1);
+        Assert.Null(s.Host.Find.Object(WarningOrderTransmission.StandardButtonName));
+        Assert.Null(s.Host.Find.Object(WarningOrderTransmission.PolarButtonName));
+
+        s.Click(polar ? DangerCloseRadio.PolarButtonName : DangerCloseRadio.GridButtonName);
+        Assert.Equal(MissionType.DANGER_CLOSE, s.Mission.missionType);
+        Assert.Equal(order, ProcedureScene.Shown(s.Observer));
+        Assert.Equal([readBackWord], s.Fdc.wordList);
+        Assert.True(s.Host.RunUntil(() => s.Request.currentTransmissionState == s.Location, 30));
+        Assert.Equal(readBack, s.Fdc.message);
+        Assert.Equal(locationPanel, s.Location.CurrentPanel!.Name);
+    }
+
     [Fact]
-    public void Danger_close_is_sent_as_a_standard_adjust_fire_and_located_by_grid()
+    public void Other_missions_offer_no_danger_close_order()
     {
         var s = new ProcedureScene();
-        s.ToTargetLocation((int)MissionType.DANGER_CLOSE);
-        Assert.Equal(MissionType.DANGER_CLOSE, s.Mission.missionType);
-        Assert.Equal(Standard, s.Observer.message);
-        Assert.Equal(StandardReadBack, s.Fdc.message);
-        Assert.Equal("TargetLocationGridPanel", s.Location.CurrentPanel!.Name);
-
-        s.Location.OnUpdateGrid("0096000870");
-        s.Location.SendTransmissionTwo_Grid();
-        Assert.Equal("THIS IS MAILMAN, GRID 0096000870 OUT", s.Fdc.message);
-        Assert.True(s.Host.RunUntil(() => s.Request.currentTransmissionState == s.Description, 20));
+        Assert.NotNull(s.Host.Find.Object(WarningOrderTransmission.StandardButtonName));
+        Assert.Null(s.Host.Find.Object(DangerCloseRadio.GridButtonName));
+        Assert.Null(s.Host.Find.Object(DangerCloseRadio.PolarButtonName));
     }
 }

@@ -9,7 +9,7 @@ public sealed class ExitMissionTests
     [Theory]
     [InlineData(MissionType.TARVO, "03a TARVO MISSIONS")]
     [InlineData(MissionType.POLAR, "03a TARVO MISSIONS")]
-    [InlineData(MissionType.DANGER_CLOSE, "04 Mission 3")]
+    [InlineData(MissionType.DANGER_CLOSE, "03b DANGER CLOSE MISSIONS")]
     [InlineData(MissionType.NOT_SET, "04 Mission 3")]
     [InlineData(null, "02 MISSIONS")]
     public void The_exit_button_leaves_by_mission_kind_and_always_silences_the_radio(MissionType? kind, string expected)

@@ -16,16 +16,21 @@ internal static class MissionContent
         ("objective_i", "Two trucks"),
     ];
 
-    public static string Create(int count, int timeAllowed = 600, params (string Key, string Value)[] extraTexts)
+    public static string Create(int count, int timeAllowed = 600, params (string Key, string Value)[] extraTexts) =>
+        CreateNumbered(Enumerable.Range(1, count).Select(n => (n, n % 2 == 0 ? "POLAR" : "TARVO")), timeAllowed, extraTexts);
+
+    /// <summary>Mission files of the given numbers (gaps allowed) and kinds.</summary>
+    public static string CreateNumbered(IEnumerable<(int Number, string Kind)> numbered, int timeAllowed = 600,
+        params (string Key, string Value)[] extraTexts)
     {
         var root = GameTestHost.ContentWith(("navLocalized_en.json", GameTestHost.Items([.. Texts, .. extraTexts])));
         var missions = Path.Combine(root, "missions");
         Directory.CreateDirectory(missions);
-        for (var n = 1; n <= count; n++)
+        foreach (var (n, kind) in numbered)
         {
             var nn = n.ToString("00", CultureInfo.InvariantCulture);
             File.WriteAllText(Path.Combine(missions, nn + ".json"), $$"""
-                { "missionData": { "missionType": "{{(n % 2 == 0 ? "POLAR" : "TARVO")}}", "levelNumber": {{n}},
+                { "missionData": { "missionType": "{{kind}}", "levelNumber": {{n}},
                   "levelSceneName": "04 Mission {{n}}", "situation": "situation_i", "mission": "mission_i",
                   "objective": "objective_i", "timeAllowed": {{timeAllowed}}, "roundsAllowed": 30 } }
                 """);

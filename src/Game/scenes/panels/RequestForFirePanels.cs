@@ -34,8 +34,9 @@ public static class RequestForFirePanels
         request.transmissionStates[index] ?? throw new InvalidOperationException($"The request for fire has no transmission state {index}.");
 
     /// <summary>
-    /// One button per mission kind on offer: the standard adjust fire and the polar one. Danger close has no missions
-    /// yet and gets no button. Hiding the polar button (mission 1) lets the standard one take the whole row.
+    /// One button per warning order on offer: the standard adjust fire and the polar one, and the two danger close
+    /// orders (by grid and polar), which the state shows only in danger close missions. A hidden button leaves its
+    /// place to the others in the row.
     /// </summary>
     private static SceneObject WarningOrderPanel(UiBuilder ui, Transform? parent, WarningOrderTransmission state)
     {
@@ -46,6 +47,10 @@ public static class RequestForFirePanels
             () => state.SendWarningOrder((int)Mission.MissionType.TARVO)), 0, 1);
         UiBuilder.Length(ui.Button(row, WarningOrderTransmission.PolarButtonName, PanelText.Of("game_screen_ui_warning_order_adjust_fire_polar"),
             () => state.SendWarningOrder((int)Mission.MissionType.POLAR)), 0, 1);
+        UiBuilder.Length(ui.Button(row, DangerCloseRadio.GridButtonName, PanelText.Of("game_screen_ui_dc_warning_order"),
+            () => state.SendDangerCloseWarningOrder(polar: false)), 0, 1).SceneObject.SetActive(false);
+        UiBuilder.Length(ui.Button(row, DangerCloseRadio.PolarButtonName, PanelText.Of("game_screen_ui_dc_warning_order_polar"),
+            () => state.SendDangerCloseWarningOrder(polar: true)), 0, 1).SceneObject.SetActive(false);
         ShiftPanels.AddShiftWarningOrders(ui, panel, state);
         return panel;
     }

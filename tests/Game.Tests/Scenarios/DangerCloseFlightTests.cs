@@ -1,0 +1,44 @@
+using ObservedFire.Game.Fire;
+using ObservedFire.Game.Pilot;
+using Xunit.Abstractions;
+
+namespace ObservedFire.Game.Tests.Scenarios;
+
+/// <summary>The danger close missions flown whole by the pilot, creeping the fire back onto the target.</summary>
+public sealed class DangerCloseFlightTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(11, false)] // friendly troops between the observer and the target
+    [InlineData(12, true)]  // friendly troops to the flank, located by direction and distance
+    [InlineData(13, false)] // a moving target
+    public void Flown_from_the_start_menu_to_a_pass(int mission, bool polar) =>
+        MissionFlightCheck.FlyAndCheck(mission, soundOn: false, output, polar);
+
+    [Fact]
+    public void A_200_m_correction_towards_the_friendly_troops_is_refused_and_nothing_is_fired()
+    {
+        var data = GameTestHost.TempDir();
+        SavedFiles.SeedProgress(data, 11, PilotScenario.Missions.Count);
+        var flight = PilotScenario.CreateFromMenus(new PilotOrders { Mission = 11, Conduct = PilotConduct.OverCreep }, dataFolder: data);
+        var host = flight.Host;
+        DangerCloseFire? rules = null;
+        host.RunUntil(() => (rules ??= DangerCloseFire.Find(host)) is { refusals.Count: > 0 }, 900);
+        output.WriteLine(flight.Trail);
+        Assert.NotNull(rules);
+        Assert.Equal("DANGER CLOSE, CREEP, DROP 100 OR LESS", Assert.Single(rules!.refusals));
+        Assert.Contains(flight.Pilot.Steps.Trail, t => t.What.Contains("the correction drop 200 sent"));
+        var aim = host.Find.ObjectOfType<ShotFirer>()!;
+        Assert.Equal(["UpdateOrientation()", "FireShot(15)"], aim.calls.Where(c => !c.StartsWith("MoveToGridPosition")));
+        Assert.Single(flight.Pilot.Impacts.Impacts);
+        Assert.Empty(Game.Mission.FireMission.instance!.data.adjustments);
+
+        // The pilot creeps on and still wins; the refused correction never moved the aim point or fired a round.
+        var report = flight.Fly();
+        output.WriteLine(flight.Trail);
+        Assert.True(report is { Passed: true }, flight.Trail);
+        var entries = Game.Mission.FireMission.instance!.data.adjustments;
+        Assert.DoesNotContain(entries, e => e.distanceY <= -200);
+        Assert.Equal(1 + entries.Count, aim.calls.Count(c => c.StartsWith("FireShot") || c.StartsWith("FireForEffect")));
+        Assert.Equal(entries.Count(e => e.distanceX != 0) + entries.Count(e => e.distanceY != 0), aim.calls.Count(c => c.StartsWith("AdjustPosition")));
+    }
+}
