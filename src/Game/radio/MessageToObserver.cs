@@ -72,6 +72,13 @@ public class MessageToObserver : MissionState
 
     public void SendAckAndDirection()
     {
+        if (Mission.missionType == MissionType.TARVO && !IsDirection(targetDirection))
+        {
+            // Corrections would run along a line that does not exist: the read-back is refused like a polar direction.
+            Log.Info("entry error");
+            EntryFlash.Flash(currentPanel, Scenes.Panels.MessageToObserverPanels.DirectionFieldName);
+            return;
+        }
         Manager.HidePanel();
         if (currentPanel.Exists()) currentPanel.SetActive(false);
         var observer = Manager.player!;
@@ -124,6 +131,9 @@ public class MessageToObserver : MissionState
         if (targetDirection < 100) speaker.AddWordForVoice("zero");
         ProcedureText.AddDigitWords(speaker, targetDirection.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>A direction in mils the read-back may carry: 0 to a full circle.</summary>
+    public static bool IsDirection(int mils) => mils is >= 0 and <= TargetLocationTransmission.MaxPolarDirection;
 
     public void ChangeDirectionOfShotFirer() => AimPoint?.UpdateOrientation();
 
