@@ -36,6 +36,7 @@ public sealed class MissionFailureOnFriendlyForcesDeath : Component
             return;
         }
         scoreKeeper.missionPassed = false;
+        scoreKeeper.FriendlyForcesHit();
         scoreKeeper.EndMission();
     }
 }

@@ -120,6 +120,8 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
         timerOn = true;
         missionPassed = false;
         _missionEnded = false;
+        friendlyForcesHit = false;
+        endReason = EndReason.NONE;
         var fireMission = FireMission.instance;
         if (fireMission is null) return;
         fireMission.ClearAdjustments();
@@ -200,6 +202,7 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
         endMissionCalls++;
         if (_missionEnded) return;
         _missionEnded = true;
+        endReason = ReasonNow();
         var fireMission = FireMission.instance;
         if (fireMission is not null)
         {

@@ -5,7 +5,7 @@ namespace ObservedFire.Game.Shell;
 
 /// <summary>
 /// The end screen's way on: shown when the mission after the one just played is open (checked on the first
-/// frame, after the result has been stored), and starts that mission through the loading screen.
+/// frame, after the result has been stored), and opens that mission's briefing in the mission list, from which it starts.
 /// </summary>
 public sealed class NextMissionButton : Component
 {
@@ -21,7 +21,8 @@ public sealed class NextMissionButton : Component
     {
         if (nextMission is null) return;
         GameManager.instance.currentMissionData = nextMission;
-        Host.Scenes.LoadScene(MissionSummary.LoadingScene);
+        PendingBriefing.Set(Host, nextMission);
+        Host.Scenes.LoadScene(Scenes.MissionListScene.StandardName);
     }
 
     private static MissionData? NextOpenMission()

@@ -82,9 +82,18 @@ public sealed class ParticleEmitter : Component
 
     public void Clear() => _particles.Clear();
 
+    /// <summary>
+    /// The looks draw from a stream of their own, so that how many particles an effect has never changes where rounds
+    /// fall or what the blast breaks (those draw from the host's source).
+    /// </summary>
+    private sealed class LookRandom
+    {
+        public readonly Randomness.RandomSource Source = new(7919);
+    }
+
     public void Emit(int count)
     {
-        var rnd = Host.Random;
+        var rnd = Host.Services.GetOrAdd(() => new LookRandom()).Source;
         var up = Transform.Up;
         var origin = Transform.Position;
         for (var i = 0; i < count && _particles.Count < MaxParticles; i++)
