@@ -55,7 +55,7 @@ public sealed partial class MissionFlight
     {
         var roundsLeft = _c.CanClick(PilotWidgets.AdjustButton);
         if (!roundsLeft) return null;
-        if (_fireForEffectSent && _orders.Conduct != PilotConduct.WasteRounds) return null;
+        if (_fireForEffectSent && _orders.Conduct != PilotConduct.WasteRounds) return AfterEffect();
 
         var impact = _impacts.Since(_roundFrom).Select(p => (Vector2?)p).LastOrDefault();
         if (impact is null)
