@@ -79,19 +79,19 @@ public static class ExplosionTemplate
             e.SpreadAngle = 38; e.Drag = 0.4f; e.GravityModifier = 1f; e.StartSizeMin = 2f; e.StartSizeMax = 4f;
             e.SizeOverLife = [1f, 0.8f]; e.ColorOverLife = [new Color(0.2f, 0.15f, 0.1f), new Color(0.3f, 0.24f, 0.17f, 0)];
         });
-        Emitter(root, "Dust", new Vector3(0, 1, 0), e =>
+        Emitter(root, "Dust", new Vector3(0, 2, 0), e =>
         {
-            e.BurstCount = 42; e.LifetimeMin = 11f; e.LifetimeMax = 18f; e.StartSpeedMin = 10; e.StartSpeedMax = 22;
-            e.SpreadAngle = 82; e.Drag = 1.6f; e.GravityModifier = -0.03f; e.StartSizeMin = 11; e.StartSizeMax = 17;
-            e.SizeOverLife = [0.7f, 2f, 3f]; e.ShapeRadius = 4; e.Wind = Wind;
-            e.ColorOverLife = [new Color(0.55f, 0.45f, 0.32f, 0.95f), new Color(0.6f, 0.52f, 0.4f, 0.7f), new Color(0.66f, 0.6f, 0.5f, 0)];
+            e.BurstCount = 48; e.LifetimeMin = 12f; e.LifetimeMax = 19f; e.StartSpeedMin = 12; e.StartSpeedMax = 26;
+            e.SpreadAngle = 70; e.Drag = 1.4f; e.GravityModifier = -0.03f; e.StartSizeMin = 16; e.StartSizeMax = 24;
+            e.SizeOverLife = [1f, 2f, 2.7f]; e.ShapeRadius = 5; e.Wind = Wind;
+            e.ColorOverLife = [new Color(0.6f, 0.49f, 0.34f, 0.95f), new Color(0.64f, 0.55f, 0.42f, 0.7f), new Color(0.68f, 0.62f, 0.52f, 0)];
         });
-        Emitter(root, "Smoke", new Vector3(0, 4, 0), e =>
+        Emitter(root, "Smoke", new Vector3(0, 5, 0), e =>
         {
-            e.BurstCount = 30; e.LifetimeMin = 8f; e.LifetimeMax = 13f; e.StartSpeedMin = 4; e.StartSpeedMax = 9;
-            e.SpreadAngle = 35; e.Drag = 0.5f; e.GravityModifier = -0.05f; e.StartSizeMin = 9; e.StartSizeMax = 13;
-            e.SizeOverLife = [0.6f, 1.8f, 3f]; e.ShapeRadius = 4; e.Wind = Wind;
-            e.ColorOverLife = [new Color(0.12f, 0.11f, 0.1f, 0.92f), new Color(0.26f, 0.25f, 0.24f, 0.7f), new Color(0.5f, 0.5f, 0.5f, 0)];
+            e.BurstCount = 34; e.LifetimeMin = 9f; e.LifetimeMax = 14f; e.StartSpeedMin = 6; e.StartSpeedMax = 13;
+            e.SpreadAngle = 30; e.Drag = 0.6f; e.GravityModifier = -0.05f; e.StartSizeMin = 12; e.StartSizeMax = 17;
+            e.SizeOverLife = [0.9f, 1.9f, 3f]; e.ShapeRadius = 4; e.Wind = Wind;
+            e.ColorOverLife = [new Color(0.1f, 0.09f, 0.08f, 0.95f), new Color(0.24f, 0.23f, 0.22f, 0.72f), new Color(0.5f, 0.5f, 0.5f, 0)];
         }, tiltDegrees: 10);
         Emitter(root, "SmokeColumn", new Vector3(0, 4, 0), e =>
         {
