@@ -28,7 +28,7 @@ public sealed class ReviewLegibilityTests
             }
 
         var legend = f.Host.Find.Object("Review Legend", includeInactive: true)!;
-        var keys = legend.GetComponentsInChildren<Localization.LocalizedText>(true).Select(t => t.key).ToList();
+        var keys = legend.GetComponentsInChildren<ObservedFire.Game.Localization.LocalizedText>(true).Select(t => t.key).ToList();
         Assert.Equal(["game_screen_ui_see_legend_title", "game_screen_ui_see_legend_target", "game_screen_ui_see_legend_grid",
             "game_screen_ui_see_legend_round", "game_screen_ui_see_legend_line"], keys);
     }
