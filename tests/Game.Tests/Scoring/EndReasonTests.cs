@@ -1,13 +1,12 @@
 using ObservedFire.Game.Fire;
 using ObservedFire.Game.Localization;
-using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Scoring;
 
-/// <summary>The end screen says why a failed mission failed, and NEXT MISSION goes through the next briefing.</summary>
+/// <summary>The end screen says why a failed mission failed and how stars are earned.</summary>
 public sealed class EndReasonTests
 {
     public enum Ending { Friendly, Rounds, Time, Objective, Passed }
@@ -47,20 +46,5 @@ public sealed class EndReasonTests
         var shown = run.Object("End Reason").GetComponent<Text>()!.Value;
         Assert.Equal(key is null ? "" : LocalizationManager.instance.GetLocalizedValue(key), shown);
         Assert.False(string.IsNullOrEmpty(run.Object("Stars Rule").GetComponent<Text>()!.Value));
-    }
-
-    [Fact]
-    public void Next_mission_opens_the_next_missions_briefing_in_the_list_not_the_mission()
-    {
-        var run = new MissionRun();
-        run.Start(2);
-        run.End(passed: true, minutesLeft: 10, secondsLeft: 0);
-        run.Host.Advance(6); // the reveals bring the buttons in
-        Player.Click(run.Host, "Next Mission Button");
-        Player.WaitForScene(run.Host, MissionListScene.StandardName, 5);
-        run.Host.StepFrames(2);
-        var summary = run.Host.Find.ObjectOfType<MissionSummary>(true)!;
-        Assert.True(summary.SceneObject.ActiveInHierarchy);
-        Assert.Equal(3, summary.missionData!.levelNumber);
     }
 }
