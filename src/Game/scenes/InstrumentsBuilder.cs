@@ -72,7 +72,9 @@ public static class InstrumentsBuilder
     public static void BurstMark(UiBuilder ui, SceneObject canvas, RenderCamera? camera)
     {
         var layer = ui.Element(canvas, "Burst Marker", UiRect.Fill());
-        var mark = ui.Element(layer, BurstMarkName, UiRect.At(TextAnchor.LowerLeft, 0, 0, 56, 56));
+        // Anchored at the lower-left corner, pivoted on its centre: the anchored position is the impact's point.
+        var mark = ui.Element(layer, BurstMarkName, new UiRect(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero,
+            new System.Numerics.Vector2(0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(56, 56)));
         LrfDrawing.Ring(ui, mark, "Burst Ring Shadow", System.Numerics.Vector2.Zero, 58, 4f, LrfLook.Mask.WithAlpha(0.5f));
         LrfDrawing.Ring(ui, mark, "Burst Ring", System.Numerics.Vector2.Zero, 56, 2.5f, LrfLook.AimMark);
         var word = LrfPanelParts.Localized(ui.Label(mark, "Burst Text", "", UiRect.At(TextAnchor.MiddleCenter, 0, 42, 140, 24), 17,

@@ -105,4 +105,29 @@ public sealed class InstrumentsTests
         tape.Show(0.5f);
         Assert.True(X("6200") < 0 && X("0200") > 0);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void On_the_basic_assist_level_the_last_burst_is_marked_where_it_is_seen_for_six_seconds(int assist, bool marked)
+    {
+        var s = new LrfScene();
+        ObservedFire.Game.Shell.PlayerPrefsManager.SetAssist(assist);
+        s.Aim(30, 1e6f);
+        var marker = s.Object(InstrumentsBuilder.BurstMarkName).Transform.Parent!.SceneObject.GetComponent<BurstMarker>()!;
+        var eye = s.Camera.Transform.Position;
+        var yaw = 30 * MathF.PI / 180 + 20 / MilScale.MilsPerRadian;
+        var impact = new Vector3(eye.X + MathF.Sin(yaw) * 2500, 0, eye.Z + MathF.Cos(yaw) * 2500);
+        marker.MarkImpact(impact);
+        s.Host.StepFrames(2);
+        UiContext.For(s.Host).ForceLayout();
+        var mark = s.Object(InstrumentsBuilder.BurstMarkName);
+        Assert.Equal(marked, mark.ActiveInHierarchy);
+        if (!marked) return;
+        var seen = s.Camera.WorldToScreenPoint(impact);
+        var centre = RectTransform.Of(mark).ScreenRect.Center;
+        Assert.InRange(Vector2.Distance(centre, new Vector2(seen.X, seen.Y)), 0, 2);
+        s.Host.Advance(marker.showSeconds);
+        Assert.False(mark.ActiveInHierarchy);
+    }
 }
