@@ -28,10 +28,10 @@ public static class StartMenuScene
         var ui = kit.Ui;
         var cover = ui.Element(kit.Canvas, "Options");
         ui.Backdrop(cover);
-        var panel = MenuKit.Opaque(ui.Panel(cover, "Options Panel", UiRect.Sized(900, 720)));
+        var panel = MenuKit.Opaque(ui.Panel(cover, "Options Panel", UiRect.Sized(900, 680)));
         kit.Text(panel, "Title", "game_screen_ui_options_title", UiRect.At(TextAnchor.UpperCenter, 0, -20, 800, 60), 40,
             TextAnchor.MiddleCenter, FontStyle.Bold).Color = MenuKit.Amber;
-        var rows = ui.Column(panel, "Rows", UiRect.Fill(40, 120, 40, 96), 14);
+        var rows = ui.Column(panel, "Rows", UiRect.Fill(40, 120, 40, 96), 8);
         var controller = panel.AddComponent<OptionsController>();
         kit.LanguageDropdown(Row(kit, rows, "Language", "game_screen_ui_language"), UiRect.Fill());
         controller.touchControls = kit.KeyedDropdown(Row(kit, rows, "Controls", "game_screen_ui_controls"), "Dropdown - Controls",
