@@ -59,6 +59,14 @@ internal static class VehicleModels
         Part(turret, "Mantlet", Box, new Vector3(0, 0, 1.75f), new Vector3(0.9f, 0.6f, 0.5f), Shade(paint, 0.8f));
         Part(turret, "Barrel", Cylinder, new Vector3(0, 0.05f, 4.4f), new Vector3(0.22f, 5.2f, 0.22f), Shade(paint, 0.6f), AlongZ);
         Part(turret, "Hatch", Cylinder, new Vector3(0.5f, 0.5f, -0.4f), new Vector3(0.8f, 0.18f, 0.8f), Shade(paint, 0.8f));
+        // Road wheels low in the tracks and side skirts: a tracked outline, where the APC shows tyres.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            for (var i = 0; i < 6; i++)
+                Part(root, $"RoadWheel{(side < 0 ? "L" : "R")}{i}", Cylinder, new Vector3(side * 1.82f, 0.45f, -2.9f + i * 1.16f),
+                    new Vector3(0.8f, 0.12f, 0.8f), new Color(0.2f, 0.2f, 0.19f), AlongX);
+            Part(root, side < 0 ? "SkirtL" : "SkirtR", Box, new Vector3(side * 1.5f, 1.2f, 0), new Vector3(0.8f, 0.12f, 7.0f), Shade(paint, 0.85f));
+        }
     }
 
     public static void Helicopter(SceneObject root, Color paint)
@@ -71,6 +79,12 @@ internal static class VehicleModels
         Part(root, "SkidL", Box, new Vector3(-1.0f, 0.1f, 0.8f), new Vector3(0.12f, 0.12f, 4.5f), dark);
         Part(root, "SkidR", Box, new Vector3(1.0f, 0.1f, 0.8f), new Vector3(0.12f, 0.12f, 4.5f), dark);
         Part(root, "Mast", Cylinder, new Vector3(0, 3.35f, 0.8f), new Vector3(0.3f, 0.6f, 0.3f), dark);
+        Part(root, "TailRotorA", Box, new Vector3(0.3f, 3.3f, -7.4f), new Vector3(0.06f, 2.4f, 0.25f), dark);
+        Part(root, "TailRotorB", Box, new Vector3(0.3f, 3.3f, -7.4f), new Vector3(0.06f, 0.25f, 2.4f), dark);
+        Part(root, "Stabiliser", Box, new Vector3(0, 2.4f, -6.2f), new Vector3(2.4f, 0.1f, 0.6f), Shade(paint, 0.9f));
+        foreach (var side in new[] { -1f, 1f })
+            foreach (var z in new[] { -0.4f, 2.0f })
+                Part(root, $"Strut{(side < 0 ? "L" : "R")}{(z < 0 ? "A" : "F")}", Box, new Vector3(side * 0.85f, 0.55f, z), new Vector3(0.1f, 0.9f, 0.1f), dark);
         var rotor = Group(root, "Rotor", new Vector3(0, 3.65f, 0.8f));
         Part(rotor, "BladeA", Box, Vector3.Zero, new Vector3(14f, 0.08f, 0.45f), dark);
         Part(rotor, "BladeB", Box, Vector3.Zero, new Vector3(0.45f, 0.08f, 14f), dark);

@@ -6,7 +6,7 @@ namespace ObservedFire.Game.Fire;
 /// <summary>The bright emissive ball of a detonation: swells for a few frames, then goes out.</summary>
 public sealed class ExplosionFlash : Component
 {
-    public float duration = 0.15f;
+    public float duration = 0.25f;
     public float size = 16f;
     private float _age;
     private MeshRenderer? _renderer;

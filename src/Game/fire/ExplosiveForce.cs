@@ -106,6 +106,7 @@ public sealed class ExplosiveForce : Component
             return;
         }
         keeper.missionPassed = false;
+        keeper.FriendlyForcesHit();
         keeper.EndMission();
     }
 }

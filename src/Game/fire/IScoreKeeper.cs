@@ -11,4 +11,7 @@ public interface IScoreKeeper
     int missionCriticalObjectsDestroyedCount { get; set; }
     void UpdateRoundsFiredCount();
     void EndMission();
+
+    /// <summary>A friendly force was caught or killed: the end screen names it as the reason the mission failed.</summary>
+    void FriendlyForcesHit() { }
 }

@@ -15,7 +15,7 @@ public static class LrfPanelParts
 {
     public const string EmptyRange = "----", EmptyDirection = "----", EmptyGrid = "-----  -----";
     public const float EdgeMargin = 24, ToggleTop = 300, ToggleSize = 80;
-    public const float DisplayTop = 104, DisplayWidth = 248, DisplayHeight = 104;
+    public const float DisplayTop = 142, DisplayWidth = 248, DisplayHeight = 104;
     public const float ClusterRaise = 40, LaserSize = 112, Gap = 14, ZoomWidth = 118, ZoomButtonWidth = 84, ZoomButtonHeight = 50;
 
     public readonly record struct Readouts(Text Range, Text Direction, Text Grid);

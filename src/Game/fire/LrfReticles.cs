@@ -6,27 +6,20 @@ namespace ObservedFire.Game.Fire;
 
 /// <summary>
 /// The eyepiece's drawings, each over the zoom viewport <paramref name="strip"/> (an element covering the camera's
-/// range-finder viewport): the duplex reticle with stadia ticks, the fine reticle of the highest zoom step, the
+/// range-finder viewport): the duplex reticle, the fine reticle of the highest zoom step, the
 /// laser marker and, for the normal view, a small centre mark.
 /// </summary>
 public static class LrfReticles
 {
-    public const float CentreGap = 16, FineLine = 1.5f, Post = 4.5f, TickStep = 36, AimBox = 18;
+    public const float CentreGap = 16, FineLine = 1.5f, Post = 4.5f, PostReach = 288, AimBox = 18;
 
-    /// <summary>A cross with a gap at the centre, heavy posts at the outer third, ticks on the lower and side arms, a red aiming box.</summary>
+    /// <summary>A cross with a gap at the centre, heavy posts at the outer third and a red aiming box (the mil scale is drawn over it).</summary>
     public static SceneObject Reticle(UiBuilder ui, SceneObject strip)
     {
         var r = ui.Element(strip, "LrfReticle");
         Cross(ui, r, CentreGap, FineLine);
         foreach (var (name, dx, dy) in Arms)
-            LrfDrawing.Arm(ui, r, name + " Post", dx, dy, 8 * TickStep, Post, LrfLook.Reticle);
-        for (var i = 1; i <= 7; i++)
-        {
-            var len = i % 5 == 0 ? 16f : 9f;
-            foreach (var side in new[] { -1, 1 })
-                LrfDrawing.Segment(ui, r, $"Tick H {side * i}", new Vector2(side * i * TickStep, -len / 2), false, len, FineLine, LrfLook.Reticle);
-            LrfDrawing.Segment(ui, r, $"Tick V {i}", new Vector2(-len / 2, -i * TickStep), true, len, FineLine, LrfLook.Reticle);
-        }
+            LrfDrawing.Arm(ui, r, name + " Post", dx, dy, PostReach, Post, LrfLook.Reticle);
         LrfDrawing.Frame(ui, r, "Aim Box", Vector2.Zero, AimBox, 1.5f, LrfLook.AimMark);
         return r;
     }
@@ -40,9 +33,6 @@ public static class LrfReticles
         LrfDrawing.Ring(ui, r, "Inner Ring", Vector2.Zero, 28, 1f, LrfLook.AimMark);
         var dot = LrfDrawing.Box(ui, r, "Centre Dot", -2, -2, 2, 2, LrfLook.AimMark);
         dot.Sprite = Image.Circle;
-        foreach (var side in new[] { -1, 1 })
-            for (var i = 1; i <= 3; i++)
-                LrfDrawing.Segment(ui, r, $"Stadia {side * i}", new Vector2(side * (80 + i * 60), -6), false, 12, 1f, LrfLook.Reticle);
         r.SetActive(false);
         return r;
     }

@@ -37,6 +37,7 @@ public sealed class MissionFailureOnFriendlyForcesDeath : Component
         }
         ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.FriendlyHarm, "");
         scoreKeeper.missionPassed = false;
+        scoreKeeper.FriendlyForcesHit();
         scoreKeeper.EndMission();
     }
 }

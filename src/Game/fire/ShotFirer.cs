@@ -190,7 +190,11 @@ public sealed partial class ShotFirer : Component
         explosion.GetComponentInChildren<ExplosiveForce>()?.AddForce(forcePosition);
         ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Impact, "", new Vector2(spawnPosition.X, spawnPosition.Z));
         keeper?.UpdateRoundsFiredCount();
+        Exploded?.Invoke(spawnPosition);
     }
+
+    /// <summary>Raised with the impact point of every round that explodes (the burst marker follows it).</summary>
+    public event Action<Vector3>? Exploded;
 
     /// <summary>Test switch: a primary click explodes a round where the main camera's ray meets a collider.</summary>
     public void PlayExplosionAtMousePosition()

@@ -61,7 +61,11 @@ public sealed class MissionStateManager : Component
         currentState.OnEnter();
     }
 
-    public void ShowPanel() => SetBackdrop(0.7f);
+    /// <summary>
+    /// The backdrop stays clear: a panel darkens only its own area, so the landscape keeps its full light while a round
+    /// flies and is judged.
+    /// </summary>
+    public void ShowPanel() => SetBackdrop(0f);
 
     public void HidePanel() => SetBackdrop(0f);
 

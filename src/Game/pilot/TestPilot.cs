@@ -66,7 +66,8 @@ public sealed class TestPilot : Component
         RunDueMilestones();
         // A reflex, outside the plan: tutorial tips are read and clicked away as they come.
         if (_cockpit.Hands.IsIdle) _cockpit.DismissTip();
-        _machine.Tick(Time.NowPrecise, Input);
+        // Real time: the hands keep moving while the game stands still (a tip or the briefing holds the clock).
+        _machine.Tick(Time.UnscaledNow, Input);
         if (!_machine.Finished) return;
         var (passed, score, stars) = _flight.Result;
         Report = new PilotReport(orders.Mission, passed, score, stars, _impacts.Count, _flight.MissionSeconds, _machine.Failure, orders.Practice);

@@ -84,14 +84,16 @@ public sealed class WidgetFinder
 
     /// <summary>
     /// True when a click at the widget's centre would reach it: it is shown, laid out, interactable (when it is a control)
-    /// and nothing else lies on top of it there.
+    /// has stood long enough to take a press, and nothing else lies on top of it there.
     /// </summary>
     public bool CanClick(SceneObject? widget)
     {
         if (widget is null || !widget.IsAlive || !widget.ActiveInHierarchy) return false;
         if (widget.GetComponent<RectTransform>() is not { } rt || rt.ScreenRect.Width <= 0 || rt.ScreenRect.Height <= 0) return false;
         if (widget.GetComponent<Selectable>() is { } control && !control.IsInteractable()) return false;
-        var hit = UiContext.For(_host).Raycast(Centre(widget));
+        var ui = UiContext.For(_host);
+        var hit = ui.Raycast(Centre(widget));
+        if (ui.IsArriving(hit)) return false; // a widget that has just appeared does not take a press yet
         for (var t = hit?.Transform; t is not null; t = t.Parent)
             if (t.SceneObject == widget) return true;
         return false;

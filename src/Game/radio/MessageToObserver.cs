@@ -71,6 +71,13 @@ public partial class MessageToObserver : MissionState
 
     public void SendAckAndDirection()
     {
+        if (Mission.missionType == MissionType.TARVO && !IsDirection(targetDirection))
+        {
+            // Corrections would run along a line that does not exist: the read-back is refused like a polar direction.
+            Log.Info("entry error");
+            EntryFlash.Flash(currentPanel, Scenes.Panels.MessageToObserverPanels.DirectionFieldName);
+            return;
+        }
         ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.ReadBack);
         Manager.HidePanel();
         if (currentPanel.Exists()) currentPanel.SetActive(false);
@@ -128,6 +135,9 @@ public partial class MessageToObserver : MissionState
         if (targetDirection < 100) speaker.AddWordForVoice("zero");
         ProcedureText.AddDigitWords(speaker, targetDirection.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>A direction in mils the read-back may carry: 0 to a full circle.</summary>
+    public static bool IsDirection(int mils) => mils is >= 0 and <= TargetLocationTransmission.MaxPolarDirection;
 
     public void ChangeDirectionOfShotFirer() => AimPoint?.UpdateOrientation();
 

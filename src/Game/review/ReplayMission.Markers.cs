@@ -18,6 +18,7 @@ public sealed partial class ReplayMission
         var at = adjusstmentObjectInstantiator.Transform.Position + new Vector3(0, MarkerLiftPerNumber * n, 0);
         var marker = Instantiate(roundMarkerTemplate, at, FaceUp(), explosionParent?.Transform);
         if (marker.GetComponentInChildren<TextLabel3D>(true) is { } label) label.Text = n.ToString(CultureInfo.InvariantCulture);
+        SpreadLabel(marker);
     }
 
     /// <summary>The pen to the first round's recorded position.</summary>

@@ -149,6 +149,7 @@ internal sealed class ReviewPanelLayout
         _ui.Label(Panel, "View Direction", "▲", Anchored(new Vector2((FrameMin.X + FrameMax.X) / 2, FrameMax.Y), new Vector2((FrameMin.X + FrameMax.X) / 2, FrameMax.Y))
             with { SizeDelta = new Vector2(40, 30) }, 24, TextAnchor.MiddleCenter).Color = Amber;
 
+        ReviewLegend.Build(_ui, Frame);
         var scale = _ui.Element(Frame, "Scale Bar", UiRect.At(TextAnchor.LowerLeft, 24, 20, 200, 34));
         var bar = _ui.Image(scale, "Bar", new UiRect(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100, 8)), ReviewSymbols.Ink);
         bar.OutlineColor = Color.White.WithAlpha(0.85f);

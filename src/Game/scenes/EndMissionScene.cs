@@ -52,6 +52,21 @@ public static class EndMissionScene
         kit.Text(badge.SceneObject, "Text", "game_screen_ui_new_high_score", UiRect.Inset(8), 26, TextAnchor.MiddleCenter, FontStyle.Bold)
             .Color = Color.FromHex("#1A1D15");
 
+        // Why a failed mission failed, under the stamp; how stars are earned, beside the stars.
+        var reason = ui.Label(screen, "End Reason", "", UiRect.At(TextAnchor.MiddleCenter, 0, -236, 1100, 40), 24, TextAnchor.MiddleCenter, FontStyle.Bold);
+        reason.Color = FailColor;
+        reason.BestFit = true;
+        reason.MinSize = 14;
+        reason.MaxSize = 24;
+        reason.SceneObject.AddComponent<EndReasonText>();
+        var rule = kit.Text(screen, "Stars Rule", "game_screen_ui_see_stars_rule", UiRect.At(TextAnchor.MiddleCenter, 400, 10, 360, 150), 15,
+            TextAnchor.MiddleLeft);
+        rule.Wrap = true;
+        rule.BestFit = true;
+        rule.MinSize = 10;
+        rule.MaxSize = 15;
+        rule.Color = kit.Ui.Theme.DimTextColor;
+
         var buttons = ui.Row(screen, "Buttons Panel", ButtonRow, 24);
         buttons.AddComponent<CanvasGroup>();
         buttons.GetComponent<LayoutGroup>()!.ChildAlignment = TextAnchor.MiddleCenter;

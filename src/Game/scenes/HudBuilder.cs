@@ -8,7 +8,7 @@ namespace ObservedFire.Game.Scenes;
 
 /// <summary>
 /// The mission's display along the top edge (above the radio boxes): time left and rounds left on the left,
-/// the briefing button, the sound switch and the exit button on the right; the battlefield's ambience and the mission's score keeper.
+/// the pause button, the briefing button, the sound switch and the exit button on the right; the battlefield's ambience and the mission's score keeper.
 /// </summary>
 public static class HudBuilder
 {
@@ -33,9 +33,10 @@ public static class HudBuilder
         var leave = exit.SceneObject.AddComponent<ExitMissionButton>();
         exit.OnClick.AddListener(leave.Action);
         SoundSwitch(kit, hud);
-        BriefingPanelBuilder.Build(kit, canvas, hud, parts.Mission,
+        var briefing = BriefingPanelBuilder.Build(kit, canvas, hud, parts.Mission,
             UiRect.At(TextAnchor.UpperRight, -Margin - 276 - 256, -Margin, 240, BarHeight));
         ShellWidgets.Help(scene, scene.Host.Find.ObjectOfType<Camera.OnScreenJoystick>(true)?.SceneObject, ShellWidgets.DefaultHelpText, UiRect.At(TextAnchor.UpperLeft, Margin + 500, -Margin, BarHeight, BarHeight));
+        PauseMenuBuilder.Build(scene, hud, briefing, UiRect.At(TextAnchor.UpperLeft, Margin + 580, -Margin, 200, BarHeight));
         ShellWidgets.FadeOverlay(scene);
 
         new SceneObject(scene, "Level Manager").AddComponent<LevelManager>(l =>

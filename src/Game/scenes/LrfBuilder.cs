@@ -25,8 +25,12 @@ public static class LrfBuilder
         var ui = new UiBuilder(scene.Host);
         var canvas = ui.Canvas(scene, CanvasName, CanvasSortOrder);
         canvas.GetComponent<Canvas>()!.TabOrder = 2;
+        // The scene being built is not yet the active one: its camera is found among its own objects.
+        var camera = scene.AllObjects().FirstOrDefault(o => o.CompareTag(RenderCamera.MainCameraTag) && o.GetComponent<RenderCamera>() is not null);
+        var cameraComponent = camera?.GetComponent<RenderCamera>();
         var panel = ui.Element(canvas, "LRFPanel");
         var strip = LrfEyepiece.Build(ui, panel, LRFController.ZoomViewport);
+        InstrumentsBuilder.Eyepiece(ui, strip, cameraComponent);
         var reticle = LrfReticles.Reticle(ui, strip);
         var maxZoomReticle = LrfReticles.MaxZoomReticle(ui, strip);
         var marker = LrfReticles.LaserMarker(ui, strip);
@@ -35,15 +39,15 @@ public static class LrfBuilder
         var laser = LrfPanelParts.LaserButton(ui, panel);
         var centre = LrfReticles.CentreMark(ui, canvas);
         var toggle = LrfPanelParts.ToggleButton(ui, canvas);
+        InstrumentsBuilder.Tape(ui, canvas, cameraComponent);
+        InstrumentsBuilder.BurstMark(ui, canvas, cameraComponent);
         reticle.SetActive(false);
         panel.SetActive(false);
 
-        // The scene being built is not yet the active one: its camera is found among its own objects.
-        var camera = scene.AllObjects().FirstOrDefault(o => o.CompareTag(RenderCamera.MainCameraTag) && o.GetComponent<RenderCamera>() is not null);
         var o = camera is null ? new SceneObject(scene, "LRF") : new SceneObject("LRF", camera);
         var lrf = o.AddComponent<LRFController>(c =>
         {
-            c.mainCamera = camera?.GetComponent<RenderCamera>();
+            c.mainCamera = cameraComponent;
             c.LRFPanel = panel;
             c.LrfReticle = reticle;
             c.LrfReticleMaxZoom = maxZoomReticle;

@@ -47,6 +47,7 @@ public static class MissionListScene
             UiRect.At(TextAnchor.LowerRight, -40, 40, 380, 72));
         kit.BackButton(MissionKindScene.Name);
         menus.missionSummary = SummaryPanel.Build(kit);
+        new SceneObject(scene, "Pending Briefing").AddComponent<PendingBriefing>(p => p.summary = menus.missionSummary);
     }
 
     /// <summary>A mission button: its label, three stars, and a lock that says why it is closed.</summary>

@@ -24,16 +24,16 @@ public static class StartMenuScene
         StorageNotices.ProgressNotice(kit);
     }
 
-    /// <summary>The options: language, then the four stored preferences; SAVE stores them and reopens this menu.</summary>
+    /// <summary>The options: language, then the stored preferences; SAVE stores them and reopens this menu.</summary>
     private static SceneObject OptionsPanel(MenuKit kit)
     {
         var ui = kit.Ui;
         var cover = ui.Element(kit.Canvas, "Options");
         ui.Backdrop(cover);
-        var panel = MenuKit.Opaque(ui.Panel(cover, "Options Panel", UiRect.Sized(900, 640)));
+        var panel = MenuKit.Opaque(ui.Panel(cover, "Options Panel", UiRect.Sized(900, 680)));
         kit.Text(panel, "Title", "game_screen_ui_options_title", UiRect.At(TextAnchor.UpperCenter, 0, -20, 800, 60), 40,
             TextAnchor.MiddleCenter, FontStyle.Bold).Color = MenuKit.Amber;
-        var rows = ui.Column(panel, "Rows", UiRect.Fill(40, 120, 40, 96), 14);
+        var rows = ui.Column(panel, "Rows", UiRect.Fill(40, 120, 40, 96), 8);
         var controller = panel.AddComponent<OptionsController>();
         kit.LanguageDropdown(Row(kit, rows, "Language", "game_screen_ui_language"), UiRect.Fill());
         controller.touchControls = kit.KeyedDropdown(Row(kit, rows, "Controls", "game_screen_ui_controls"), "Dropdown - Controls",
@@ -44,6 +44,8 @@ public static class StartMenuScene
             ["game_screen_ui_radio_voice_standard", "game_screen_ui_radio_voice_ratel"], UiRect.Fill());
         controller.virtualRealityMode = kit.KeyedDropdown(Row(kit, rows, "VR Mode", "game_screen_ui_vr_mode"), "Dropdown - VR Mode",
             ["game_screen_ui_off", "game_screen_ui_on"], UiRect.Fill());
+        controller.assist = kit.KeyedDropdown(Row(kit, rows, "Assist", "game_screen_ui_see_assist"), "Dropdown - Assist",
+            ["game_screen_ui_see_assist_basic", "game_screen_ui_see_assist_hard"], UiRect.Fill());
         kit.BigButton(panel, "Save Button", "game_screen_ui_save", controller.SaveAndExit, UiRect.At(TextAnchor.LowerRight, -40, 28, 260, 72));
         MenuKit.Cancel(kit.BigButton(panel, "Close Button", "game_screen_ui_close", () => cover.SetActive(false), UiRect.At(TextAnchor.LowerLeft, 40, 28, 260, 72)));
         cover.SetActive(false);

@@ -121,6 +121,8 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
         missionPassed = false;
         _missionEnded = false;
         Debrief.MissionLog.For(Host).Clear();
+        friendlyForcesHit = false;
+        endReason = EndReason.NONE;
         var fireMission = FireMission.instance;
         if (fireMission is null) return;
         fireMission.ClearAdjustments();
@@ -201,6 +203,7 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
         endMissionCalls++;
         if (_missionEnded) return;
         _missionEnded = true;
+        endReason = ReasonNow();
         var fireMission = FireMission.instance;
         if (fireMission is not null)
         {

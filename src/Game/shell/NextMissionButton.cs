@@ -5,8 +5,8 @@ namespace ObservedFire.Game.Shell;
 
 /// <summary>
 /// The end screen's way on: shown when the mission after the one just played is open (checked on the first
-/// frame, after the result has been stored), and starts that mission through the loading screen. After a pass it
-/// glows: the way on is the thing to press.
+/// frame, after the result has been stored), and opens that mission's briefing in its mission list, from which it
+/// starts. After a pass it glows: the way on is the thing to press.
 /// </summary>
 public sealed class NextMissionButton : Component
 {
@@ -24,7 +24,10 @@ public sealed class NextMissionButton : Component
     {
         if (nextMission is null) return;
         GameManager.instance.currentMissionData = nextMission;
-        Host.Scenes.LoadScene(MissionSummary.LoadingScene);
+        PendingBriefing.Set(Host, nextMission);
+        Host.Scenes.LoadScene(nextMission.missionType == MissionType.DANGER_CLOSE
+            ? Scenes.MissionListScene.DangerCloseName
+            : Scenes.MissionListScene.StandardName);
     }
 
     private static MissionData? NextOpenMission()

@@ -3,7 +3,7 @@ using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Shell;
 
-/// <summary>The options panel: four drop-downs showing the stored preferences, saved together.</summary>
+/// <summary>The options panel: drop-downs showing the stored preferences, saved together.</summary>
 public sealed class OptionsController : Component
 {
     public const string StartScene = "01a Start";
@@ -12,6 +12,7 @@ public sealed class OptionsController : Component
     public Dropdown? virtualRealityMode;
     public Dropdown? audioRatel;
     public Dropdown? touchControls;
+    public Dropdown? assist;
 
     protected override void Start()
     {
@@ -19,9 +20,10 @@ public sealed class OptionsController : Component
         Show(virtualRealityMode, PlayerPrefsManager.GetVRMode());
         Show(audioRatel, PlayerPrefsManager.GetRatelMode());
         Show(touchControls, PlayerPrefsManager.GetTouchControlsPref());
+        Show(assist, PlayerPrefsManager.GetAssist());
     }
 
-    /// <summary>Stores the four choices, copies them into the game manager and reopens the start menu.</summary>
+    /// <summary>Stores the choices, copies them into the game manager and reopens the start menu.</summary>
     public void SaveAndExit()
     {
         int vibration = vibrations?.Value ?? 0;
@@ -32,6 +34,7 @@ public sealed class OptionsController : Component
         PlayerPrefsManager.SetVRMode(vr);
         PlayerPrefsManager.SetRatelMode(ratel);
         PlayerPrefsManager.SetTouchControlsPref(controls);
+        if (assist is not null) PlayerPrefsManager.SetAssist(assist.Value);
         var gm = GameManager.instance;
         gm.vibrationPrefs = vibration;
         gm.vrModePrefs = vr;

@@ -10,6 +10,10 @@ public static class PlayerPrefsManager
     public const string VibrationKey = "vibration_pref";
     public const string VrModeKey = "vr_mode";
 
+    /// <summary>The assist level: 0 basic (the last burst is marked on the screen for a few seconds), 1 hard (no marks).</summary>
+    public const string AssistKey = "assist_pref";
+    public const int AssistBasic = 0, AssistHard = 1;
+
     private static PlayerPrefs Prefs => GameHost.Current.Prefs;
 
     public static void SetRatelMode(int value) => Prefs.SetInt(RatelModeKey, value);
@@ -20,4 +24,6 @@ public static class PlayerPrefsManager
     public static int GetVibrationPrefs() => Prefs.GetInt(VibrationKey);
     public static void SetVRMode(int value) => Prefs.SetInt(VrModeKey, value);
     public static int GetVRMode() => Prefs.GetInt(VrModeKey);
+    public static void SetAssist(int value) => Prefs.SetInt(AssistKey, value);
+    public static int GetAssist() => Prefs.GetInt(AssistKey);
 }

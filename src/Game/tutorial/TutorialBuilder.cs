@@ -27,10 +27,13 @@ public static class TutorialBuilder
     {
         var ui = new UiBuilder(scene.Host);
         var layer = ui.Canvas(scene, "Tutorial Canvas", LayerSortOrder);
-        var mask = ui.Image(layer, "Raycast Mask", UiRect.Fill(), Color.FromHex("#00000040"));
+        // The mask only stops presses behind a tip; it is clear, so the landscape (and a burst being judged) keeps its light.
+        var mask = ui.Image(layer, "Raycast Mask", UiRect.Fill(), Color.Clear);
         mask.SceneObject.SetActive(false);
-        var swipe = ui.Element(layer, TutorialTip.SwipeLoc, UiRect.At(TextAnchor.MiddleCenter, 160, 120, 80, 80));
-        var message = ui.Element(layer, TutorialTip.MessageLocation, UiRect.At(TextAnchor.LowerCenter, 0, 0, 600, 360));
+        // Tips open beside the view, never over its centre or the target area: the swipe tip on the left, the procedure's
+        // tips on the right between the radio box and the panels.
+        var swipe = ui.Element(layer, TutorialTip.SwipeLoc, UiRect.At(TextAnchor.MiddleLeft, 480, 200, 80, 80));
+        var message = ui.Element(layer, TutorialTip.MessageLocation, UiRect.At(TextAnchor.UpperRight, -360, -310, 10, 10));
         var styleObject = new SceneObject("Tooltip Style", layer);
         var style = styleObject.AddComponent<TooltipStyle>(s => s.layer = layer);
 

@@ -37,6 +37,37 @@ public sealed class AudioMixer
         }
     }
 
+    private bool _halted;
+    private double _haltedAt;
+    private double _haltedTotal;
+
+    /// <summary>
+    /// The clock sources measure their clips on: real time that stands still while the mixer is halted, so a held
+    /// clip neither ends nor moves on.
+    /// </summary>
+    internal double Now => (_halted ? _haltedAt : _host.Time.UnscaledTimeAsDouble) - _haltedTotal;
+
+    /// <summary>Holds every sound that is playing (the host's pause); releasing resumes them where they were.</summary>
+    public bool Halted
+    {
+        get => _halted;
+        set
+        {
+            if (value == _halted) return;
+            if (value)
+            {
+                _haltedAt = _host.Time.UnscaledTimeAsDouble;
+                _halted = true;
+            }
+            else
+            {
+                _haltedTotal += _host.Time.UnscaledTimeAsDouble - _haltedAt;
+                _halted = false;
+            }
+            foreach (var s in _sources.ToArray()) s.HoldVoices(value);
+        }
+    }
+
     internal void Add(AudioSource source) => _sources.Add(source);
     internal void Remove(AudioSource source) => _sources.Remove(source);
 }

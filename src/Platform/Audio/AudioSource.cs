@@ -105,7 +105,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    private double Now => Host.Time.UnscaledTimeAsDouble;
+    private double Now => Mixer.Now;
     private AudioMixer Mixer => _mixer ??= AudioMixer.For(Host);
     private IAudioOutput Output => Mixer.Output;
     private float EffectiveVolume(float scale = 1f) => _mute ? 0f : _volume * scale * Mixer.MasterVolume;
@@ -182,6 +182,22 @@ public sealed class AudioSource : Component
         _startedAt = Now - _pausedPosition;
         _state = State.Playing;
         if (_voice != 0) Output.Resume(_voice);
+    }
+
+    /// <summary>Pauses (or resumes) on the device every voice of this source that is sounding; the mixer's clock keeps the timing.</summary>
+    internal void HoldVoices(bool hold)
+    {
+        if (_state == State.Playing && _voice != 0)
+        {
+            if (hold) Output.Pause(_voice);
+            else Output.Resume(_voice);
+        }
+        foreach (var shot in _oneShots)
+        {
+            if (shot.Voice == 0) continue;
+            if (hold) Output.Pause(shot.Voice);
+            else Output.Resume(shot.Voice);
+        }
     }
 
     internal void RefreshVolume()

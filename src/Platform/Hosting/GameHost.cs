@@ -51,6 +51,7 @@ public class GameHost
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Services = new ServiceRegistry();
         Instances = new InstanceRegistry();
+        Pause = new PauseState(this);
         _current = this;
         // Sounds load by name from the content folder; the window swaps in a real output device.
         Audio.AudioSetup.Install(this);
@@ -82,6 +83,9 @@ public class GameHost
 
     /// <summary>The class-wide single instances of the game's managers.</summary>
     public InstanceRegistry Instances { get; }
+
+    /// <summary>Stops game time and sound together while anything holds it.</summary>
+    public PauseState Pause { get; }
     public IFrameRenderer? Renderer { get; set; }
 
     public bool QuitRequested { get; private set; }

@@ -42,8 +42,11 @@ public sealed class ParticleEmitter : Component
     /// <summary>Multiplies 9.81 m/s² downwards; negative values make particles rise (hot smoke).</summary>
     public float GravityModifier { get; set; }
 
-    /// <summary>Fraction of the speed lost per second.</summary>
+    /// <summary>Fraction of the speed lost per second (relative to the air, which moves with <see cref="Wind"/>).</summary>
     public float Drag { get; set; }
+
+    /// <summary>The air's velocity, m/s: drag carries particles along with it (smoke drifting downwind).</summary>
+    public Vector3 Wind { get; set; }
 
     /// <summary>Half-angle of the emission cone around the object's up axis, in degrees (180 = every direction).</summary>
     public float SpreadAngle { get; set; } = 180f;
@@ -79,9 +82,18 @@ public sealed class ParticleEmitter : Component
 
     public void Clear() => _particles.Clear();
 
+    /// <summary>
+    /// The looks draw from a stream of their own, so that how many particles an effect has never changes where rounds
+    /// fall or what the blast breaks (those draw from the host's source).
+    /// </summary>
+    private sealed class LookRandom
+    {
+        public readonly Randomness.RandomSource Source = new(7919);
+    }
+
     public void Emit(int count)
     {
-        var rnd = Host.Random;
+        var rnd = Host.Services.GetOrAdd(() => new LookRandom()).Source;
         var up = Transform.Up;
         var origin = Transform.Position;
         for (var i = 0; i < count && _particles.Count < MaxParticles; i++)
@@ -131,7 +143,7 @@ public sealed class ParticleEmitter : Component
                 _particles.RemoveAt(i);
                 continue;
             }
-            p.Velocity = p.Velocity * keep + gravity * dt;
+            p.Velocity = Wind + (p.Velocity - Wind) * keep + gravity * dt;
             p.Position += p.Velocity * dt;
             _particles[i] = p;
         }

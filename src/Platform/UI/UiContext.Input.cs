@@ -27,6 +27,7 @@ public sealed partial class UiContext
         _routedFrame = _host.Time.FrameCount;
         var canvases = SortedCanvases();
         foreach (var c in canvases) Process(c, paint: false);
+        NoteArrivals(canvases);
         if (Selected is not null && !Selected.IsActiveAndEnabled) Select(null);
         if (OpenDropdown is not null && !OpenDropdown.IsActiveAndEnabled) OpenDropdown.Hide();
 
@@ -92,6 +93,7 @@ public sealed partial class UiContext
                 _pressed = null;
                 _dragScroll = null;
             }
+            else if (IsArriving(hit)) _pressed = null;
             else
             {
                 _pressed = Up<IPointerHandler>(hit);

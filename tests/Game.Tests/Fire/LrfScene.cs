@@ -69,6 +69,7 @@ internal sealed class LrfScene
     {
         UiContext.For(Host).ForceLayout();
         var point = RectTransform.Of(Object(name)).ScreenRect.Center;
+        Support.Player.WaitTillSettled(Host, point, () => Host.StepFrames(1));
         Host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, point));
         Host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, point));
         Host.StepFrames(1);

@@ -15,7 +15,7 @@ public sealed class AdjustmentsTests
         rig.EnterAdjustments();
         Assert.Equal(["shot-over"], rig.Last("fdc").Words);
         Assert.Equal("SHOT OVER", rig.Last("fdc").Text);
-        Assert.Equal(0.7f, rig.BackdropAlpha, 3);
+        Assert.Equal(0f, rig.BackdropAlpha, 3); // the landscape is never dimmed behind a panel
         var shot = rig.Now;
 
         rig.Click(ShotOutButtonName);
@@ -181,7 +181,7 @@ public sealed class AdjustmentsTests
 
         rig.Click(RoundsCompleteButtonName);
         Assert.True(rig.Shows(AdjustButtonName));
-        Assert.Equal(0.7f, rig.BackdropAlpha, 3);
+        Assert.Equal(0f, rig.BackdropAlpha, 3); // the landscape is never dimmed behind a panel
     }
 
     [Fact]

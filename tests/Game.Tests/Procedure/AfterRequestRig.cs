@@ -222,6 +222,7 @@ internal sealed class AfterRequestRig
     {
         UiContext.For(Host).ForceLayout();
         var p = RectTransform.Of(widget.SceneObject).ScreenRect.Center;
+        Support.Player.WaitTillSettled(Host, p, Step);
         Host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, p));
         Host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, p));
         Step();

@@ -12,7 +12,7 @@ public sealed class BdaTests
         rig.LandAndObserve();
         rig.Click(Scenes.Panels.AdjustmentCallPanels.EndMissionButtonName);
         Assert.Same(rig.Bda, rig.Machine.currentState);
-        Assert.Equal(0.7f, rig.BackdropAlpha, 3);
+        Assert.Equal(0f, rig.BackdropAlpha, 3); // the landscape is never dimmed behind a panel
         return rig;
     }
 

@@ -120,6 +120,7 @@ internal sealed class ProcedureScene
 
     public void ClickAt(Vector2 point)
     {
+        Support.Player.WaitTillSettled(Host, point, () => Host.StepFrames(1));
         Host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, point));
         Host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, point));
         Host.StepFrames(1);

@@ -75,7 +75,7 @@ public sealed class TargetLocationTests
         Assert.Equal([("CHECK GRID", ShouldBe)], s.ErrorLine.Calls);
         Assert.Equal(1, s.Log.Count("Grid or Direction Error"));
         Assert.True(s.Location.CurrentPanel!.ActiveSelf);
-        Assert.Equal(0.7f, s.Machine.containerUI!.GetComponent<Image>()!.Color.A, 3);
+        Assert.Equal(0f, s.Machine.containerUI!.GetComponent<Image>()!.Color.A, 3); // the landscape is never dimmed behind a panel
         Assert.Equal("", s.Record.xCoordinates);
         Assert.Equal("", s.Record.yCoordinates);
         Assert.Equal(observerMessage, s.Observer.message);

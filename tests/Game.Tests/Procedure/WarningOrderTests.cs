@@ -85,7 +85,7 @@ public sealed class WarningOrderTests
         Assert.Same(s.Location, s.Request.currentTransmissionState);
         Assert.Equal("TargetLocationPolarPanel", s.Location.CurrentPanel!.Name);
         Assert.False(s.Location.InstantiatedPanels[0]!.ActiveSelf);
-        Assert.Equal(0.7f, s.Machine.containerUI!.GetComponent<Image>()!.Color.A, 3);
+        Assert.Equal(0f, s.Machine.containerUI!.GetComponent<Image>()!.Color.A, 3); // the landscape is never dimmed behind a panel
     }
 
     [Fact]

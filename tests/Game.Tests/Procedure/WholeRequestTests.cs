@@ -132,9 +132,9 @@ public sealed class WholeRequestTests
         Assert.Equal(("00960", "00870"), (s.Record.xCoordinates, s.Record.yCoordinates));
         Assert.Equal(("3", "Troops", "in Open", "0", "0"),
             (s.Record.numberOfTargets, s.Record.targetType, s.Record.targetDescription, s.Record.targetWidth, s.Record.targetDepth));
-        // The message to observer has taken over: its panel, over the dimmed backdrop, is the only one shown.
+        // The message to observer has taken over: its panel is the only one shown.
         var messageToObserver = s.Machine.messageToObserverState!.CurrentPanel;
-        Assert.Equal(0.7f, s.Machine.containerUI!.GetComponent<Image>()!.Color.A, 3);
+        Assert.Equal(0f, s.Machine.containerUI!.GetComponent<Image>()!.Color.A, 3); // the landscape is never dimmed behind a panel
         Assert.All(s.Machine.containerUI.Transform.Children.Where(p => p.SceneObject != messageToObserver),
             panel => Assert.False(panel.SceneObject.ActiveSelf));
         Assert.Empty(s.ErrorLine.Calls);

@@ -88,6 +88,7 @@ internal sealed class ReviewFixture
         var button = Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == name && o.ActiveInHierarchy);
         UiContext.For(Host).ForceLayout();
         var p = RectTransform.Of(button).ScreenRect.Center;
+        Support.Player.WaitTillSettled(Host, p, () => Host.StepFrames(1));
         Host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, p));
         Host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, p));
         Host.StepFrames(1);

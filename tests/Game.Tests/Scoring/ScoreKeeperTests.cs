@@ -186,7 +186,7 @@ public sealed class ScoreKeeperTests
     }
 
     [Fact]
-    public void After_a_pass_the_next_mission_is_one_glowing_click_away_and_after_a_failure_it_stays_closed()
+    public void After_a_pass_the_next_missions_briefing_is_one_glowing_click_away_and_after_a_failure_it_stays_closed()
     {
         var run = new MissionRun();
         run.Start(2);
@@ -202,9 +202,14 @@ public sealed class ScoreKeeperTests
         run.Host.Advance(5);
         var glow = run.Object("Next Mission Button").GetComponent<Game.Shell.ButtonThatGlows>();
         Assert.True(glow is { tween: not 0 }, "the way on glows after a pass");
+        // NEXT MISSION goes through the next mission's briefing in the list, not straight into the mission.
         Player.Click(run.Host, "Next Mission Button");
-        Assert.Equal("loading", run.Host.Scenes.ActiveScene!.Name);
+        Player.WaitForScene(run.Host, Scenes.MissionListScene.StandardName, 5);
+        run.Host.StepFrames(2);
         Assert.Equal(3, Game.Mission.GameManager.instance.currentMissionData!.levelNumber);
+        var summary = run.Host.Find.ObjectOfType<MissionSummary>(true)!;
+        Assert.True(summary.SceneObject.ActiveInHierarchy);
+        Assert.Equal(3, summary.missionData!.levelNumber);
     }
 
     private static System.Numerics.Vector3 Vector1() => System.Numerics.Vector3.One;

@@ -19,10 +19,22 @@ internal static class Player
     {
         UiContext.For(host).ForceLayout();
         var at = RectTransform.Of(target).ScreenRect.Center;
+        WaitTillSettled(host, at, () => host.StepFrames(1));
         host.Input.Enqueue(new InputEvent.PointerMove(at));
         host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, at));
         host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, at));
         host.StepFrames(1);
+    }
+
+    /// <summary>
+    /// Waits, as a person would, while the widget at <paramref name="at"/> has only just appeared under the resting
+    /// pointer and still ignores presses.
+    /// </summary>
+    public static void WaitTillSettled(HeadlessHost host, System.Numerics.Vector2 at, Action step)
+    {
+        var ui = UiContext.For(host);
+        if (ui.Raycast(at) is { } fresh && !ui.IsNoted(fresh)) step(); // shown this frame: its arrival is noted on the next
+        for (var i = 0; i < 120 && ui.IsArriving(ui.Raycast(at)); i++) step();
     }
 
     /// <summary>Runs frames until the named scene is the active one (at most <paramref name="seconds"/> of game time).</summary>

@@ -17,6 +17,7 @@ public static class AdjustmentCallPanels
     public const string RepeatButtonName = "RepeatButton";
     public const string TargetRoundFireForEffectButtonName = "TargetRoundFFEButton";
     public const string EndMissionButtonName = "EndMissionButton";
+    public const float CallWidth = 560, ObservationWidth = 1180;
 
     public static Template Shot(Adjustments state) =>
         Call("Shot Panel", "game_screen_dialogue_shot", ShotOutButtonName, "game_screen_ui_shot_out", state.SendShotOutMessage);
@@ -33,7 +34,7 @@ public static class AdjustmentCallPanels
         new(name, (scene, parent) =>
         {
             var kit = new PanelKit(scene);
-            var panel = kit.Frame(scene, parent, name, 560, 150, titleKey);
+            var panel = kit.Frame(scene, parent, name, CallWidth, 150, titleKey);
             kit.SendButton(panel, answer, answerKey).SceneObject.Name = buttonName;
             return panel;
         });
@@ -43,13 +44,16 @@ public static class AdjustmentCallPanels
         var kit = new PanelKit(scene);
         var ui = kit.Ui;
         var theme = ui.Theme;
-        var panel = kit.Frame(scene, parent, "Observation Panel", 1180, 150, "game_screen_ui_observation_title");
+        var panel = kit.Frame(scene, parent, "Observation Panel", ObservationWidth, 150, "game_screen_ui_observation_title");
         var h = theme.ButtonHeight;
         UiRect Bottom(float x, float width) => UiRect.At(TextAnchor.LowerLeft, x, ProcedurePanel.Margin, width, h);
-        var adjust = kit.Button(panel, AdjustButtonName, "game_screen_ui_observation_adjust", state.AdjustButtonPressed, Bottom(20, 220));
-        var repeat = kit.Button(panel, RepeatButtonName, "game_screen_ui_observation_repeat", state.RepeatButtonPressed, Bottom(252, 180));
+        // ADJUST (which only opens the correction entry) stands exactly where the call panels' answer button stood, so a
+        // late click on SPLASH OUT lands on it; the buttons that fire are well away from that spot.
+        var adjust = kit.Button(panel, AdjustButtonName, "game_screen_ui_observation_adjust", state.AdjustButtonPressed,
+            Bottom(ObservationWidth / 2 + CallWidth / 2 - ProcedurePanel.Margin - PanelKit.SendWidth, PanelKit.SendWidth));
+        var repeat = kit.Button(panel, RepeatButtonName, "game_screen_ui_observation_repeat", state.RepeatButtonPressed, Bottom(468, 150));
         var ffe = kit.Button(panel, TargetRoundFireForEffectButtonName, "game_screen_ui_observation_tgt_ffe",
-            state.TargetRoundFireForEffect, Bottom(444, 460));
+            state.TargetRoundFireForEffect, Bottom(20, 436));
         var end = kit.SendButton(panel, state.EndMissionButtonPressed, "game_screen_ui_observation_end_mission");
         end.SceneObject.Name = EndMissionButtonName;
         end.GetComponent<Image>()!.OutlineColor = theme.ErrorColor;

@@ -22,6 +22,7 @@ public static class CorrectionPanel
     public const string OtFactorInputName = "OTFactorInput";
     public const string DistanceGroupName = "DistanceAndRounds";
     public const string CalculatorName = "DistanceCalculator";
+    public const string FromReticleButtonName = "FromReticleButton", UseResultButtonName = "UseResultButton";
 
     private static readonly string[] RoundsKeys =
         { "game_screen_ui_dropdown_rounds_adjust_fire", "game_screen_ui_dropdown_rounds_1rnd_ffe", "game_screen_ui_dropdown_rounds_ffe" };
@@ -65,6 +66,15 @@ public static class CorrectionPanel
         kit.Caption(calc, "ResultLabel", "game_screen_ui_adjustment_result", 0, 210, 160);
         var result = ui.Label(calc, AdjustmentsPanel.ResultTextName, "", PanelKit.FromTop(160, 206, 140, 40), theme.TitleSize, TextAnchor.MiddleLeft, FontStyle.Bold);
         result.Color = theme.Accent;
+        var fromReticle = kit.Button(calc, FromReticleButtonName, "game_screen_ui_see_from_reticle", null, PanelKit.FromTop(188, 74, 112, 46));
+        var useResult = kit.Button(calc, UseResultButtonName, "game_screen_ui_see_use_result", null, PanelKit.FromTop(0, 252, 300, 44));
+        foreach (var b in new[] { fromReticle, useResult })
+            if (b.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label)
+            {
+                label.BestFit = true;
+                label.MinSize = 11;
+                label.MaxSize = 18;
+            }
         calc.SetActive(false);
 
         var back = kit.BackButton(panel, state.BackToAdjustmentOptionsPanel);
@@ -88,6 +98,8 @@ public static class CorrectionPanel
         rounds.OnValueChanged.AddListener(_ => component.DropdownValueChanged(rounds));
         mils.OnValueChanged.AddListener(component.onMilsChanged);
         ot.OnValueChanged.AddListener(component.onOTFactorChanged);
+        fromReticle.OnClick.AddListener(() => component.FillMilsFromReticle());
+        useResult.OnClick.AddListener(() => component.UseResultAsDistance());
         kit.SendButton(panel, component.SendAdjustments);
         return panel;
     });
