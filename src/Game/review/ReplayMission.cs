@@ -53,7 +53,7 @@ public sealed partial class ReplayMission : Component
     {
         playingReplay = false;
         replayPlayedBefore = false;
-        captureAndShareEndMissionScreen = FindObjectOfType<CaptureAndShareEndMissionScreen>();
+        captureAndShareEndMissionScreen ??= FindObjectOfType<CaptureAndShareEndMissionScreen>();
         adjusstmentObjectInstantiator = new SceneObject(Scene, PenName);
         explosionParent = new SceneObject(Scene, ShotKeeperName);
         lineOtMarker = GetComponent<LineRenderer>();

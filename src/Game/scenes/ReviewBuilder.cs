@@ -81,6 +81,8 @@ public static class ReviewBuilder
             c.replacementContent = layout.Replacement;
             c.shareToast = layout.Toast;
         });
+        // The end screen has a capture of its own (its share button); the replay's picture is the review's.
+        replay.captureAndShareEndMissionScreen = capture;
         layout.BackButton.OnClick.AddListener(panel.Deactivate);
         layout.BackButton.IsCancel = true;
         layout.ShareButton.OnClick.AddListener(capture.ShareMissionSummary);

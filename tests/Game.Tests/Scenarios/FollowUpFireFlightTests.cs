@@ -11,8 +11,8 @@ namespace ObservedFire.Game.Tests.Scenarios;
 public sealed class FollowUpFireFlightTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(3, 5)]   // seeds whose first fire for effect leaves a required target standing
-    [InlineData(4, 4)]
+    [InlineData(3, 1)]   // seeds whose first fire for effect leaves a required target standing
+    [InlineData(4, 1)]
     public void A_target_left_standing_after_fire_for_effect_is_engaged_again_until_the_mission_is_won(int mission, int seed)
     {
         var data = GameTestHost.TempDir();
