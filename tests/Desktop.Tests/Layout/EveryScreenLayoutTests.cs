@@ -104,8 +104,9 @@ public abstract class EveryScreenLayoutTests(ITestOutputHelper output, string la
 
     private static void Run(HeadlessHost host, LayoutInspector inspector, Func<bool> done, double seconds)
     {
-        var until = host.Time.NowPrecise + seconds;
-        while (!done() && host.Time.NowPrecise < until)
+        // Real (unscaled) seconds: the game clock stands still while a briefing, the help or a tip pauses the world.
+        var until = host.Time.UnscaledNow + seconds;
+        while (!done() && host.Time.UnscaledNow < until)
         {
             host.StepFrames(1);
             inspector.Look(host);
