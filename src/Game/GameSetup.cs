@@ -38,10 +38,12 @@ public sealed class GameSetup : IGameSetup
                 continue;
             }
             var data = mission;
-            scenes.Register(data.levelSceneName, scene => MissionScene.Build(scene, data));
+            scenes.Register(new SceneDefinition(data.levelSceneName, (scene, prepared) => MissionScene.Build(scene, data, prepared),
+                () => MissionPreparation.Make(host, data)));
         }
         scenes.Register(PracticeScene.Name, PracticeScene.Build);
-        scenes.Register(FileMission.SceneName, scene => MissionScene.Build(scene, FileMissionScene.Current(scene.Host)));
+        scenes.Register(new SceneDefinition(FileMission.SceneName, (scene, prepared) => MissionScene.Build(scene, FileMissionScene.Current(scene.Host), prepared),
+            () => GameManager.instance.currentMissionData is FileMission own ? MissionPreparation.Make(host, own) : null));
         scenes.Register(EndMissionScene.Name, EndMissionScene.Build);
     }
 

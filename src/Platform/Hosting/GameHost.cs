@@ -112,7 +112,10 @@ public class GameHost
         var now = _clock.Seconds;
         var dt = (float)Math.Clamp(now - _lastClock, 0, Time.MaximumDeltaTime);
         _lastClock = now;
+        var opened = Scenes.Opened;
         Step(dt);
+        // Building a scene is not game time: the next frame does not catch up on it with a burst of steps.
+        if (Scenes.Opened != opened) _lastClock = _clock.Seconds;
     }
 
     private Scene[] LiveScenes(out int count)
