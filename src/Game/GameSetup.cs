@@ -43,7 +43,8 @@ public sealed class GameSetup : IGameSetup
         }
         scenes.Register(PracticeScene.Name, PracticeScene.Build);
         scenes.Register(new SceneDefinition(FileMission.SceneName, (scene, prepared) => MissionScene.Build(scene, FileMissionScene.Current(scene.Host), prepared),
-            () => GameManager.instance.currentMissionData is FileMission own ? MissionPreparation.Make(host, own) : null));
+            // On the loading thread: read the live manager only (GameManager.instance would make one, and needs the main thread).
+            () => host.Instances.Get<GameManager>()?.currentMissionData is FileMission own ? MissionPreparation.Make(host, own) : null));
         scenes.Register(EndMissionScene.Name, EndMissionScene.Build);
     }
 
