@@ -28,14 +28,16 @@ internal sealed class DesktopApp(LaunchOptions options)
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var frameLog = FrameLog.FromEnvironment();
+        var uncapped = Environment.GetEnvironmentVariable(FrameLog.UncappedVariable) == "1";
+        SetConfigFlags(uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(options.Width, options.Height, "ObservedFire");
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("ObservedFire: could not open a window (is a display available?).");
             return 1;
         }
-        SetTargetFPS(60);
+        SetTargetFPS(uncapped ? 0 : 60);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(640, 360);
 
@@ -100,6 +102,7 @@ internal sealed class DesktopApp(LaunchOptions options)
             }
             recorder?.AfterFrame(host, pilot);
             stats.Add(start - last, clock.Elapsed.TotalSeconds - start);
+            frameLog?.Add(start, start - last, clock.Elapsed.TotalSeconds - start, host.Scenes.ActiveScene?.Name);
             last = start;
             EndDrawing();
             if (options.QuitAfterSeconds is { } q && clock.Elapsed.TotalSeconds >= q) break;
@@ -109,6 +112,7 @@ internal sealed class DesktopApp(LaunchOptions options)
         if (recorder is not null) Console.WriteLine($"Recorded {recorder.Count} frames into {options.RecordFrames!.Value.Folder}");
         host.Log.Info($"Frame times: {stats}");
         Console.WriteLine($"Frame times: {stats}");
+        frameLog?.Save(host.Log);
         Shutdown(renderer, ui, text, shapedRenderer: shaped, audio);
         return Math.Max(exitCode, host.ExitCode);
     }

@@ -38,10 +38,13 @@ public sealed class GameSetup : IGameSetup
                 continue;
             }
             var data = mission;
-            scenes.Register(data.levelSceneName, scene => MissionScene.Build(scene, data));
+            scenes.Register(new SceneDefinition(data.levelSceneName, (scene, prepared) => MissionScene.Build(scene, data, prepared),
+                () => MissionPreparation.Make(host, data)));
         }
         scenes.Register(PracticeScene.Name, PracticeScene.Build);
-        scenes.Register(FileMission.SceneName, scene => MissionScene.Build(scene, FileMissionScene.Current(scene.Host)));
+        scenes.Register(new SceneDefinition(FileMission.SceneName, (scene, prepared) => MissionScene.Build(scene, FileMissionScene.Current(scene.Host), prepared),
+            // On the loading thread: read the live manager only (GameManager.instance would make one, and needs the main thread).
+            () => host.Instances.Get<GameManager>()?.currentMissionData is FileMission own ? MissionPreparation.Make(host, own) : null));
         scenes.Register(ProgressScene.Name, ProgressScene.Build);
         scenes.Register(EndMissionScene.Name, EndMissionScene.Build);
     }

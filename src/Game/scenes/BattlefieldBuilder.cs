@@ -10,18 +10,19 @@ namespace ObservedFire.Game.Scenes;
 /// </summary>
 public static class BattlefieldBuilder
 {
-    public static void Build(Scene scene, MissionSceneParts parts)
+    public static void Build(Scene scene, MissionSceneParts parts, MissionPreparation? prepared = null)
     {
-        var placement = MissionScenePlacement.Load(scene.Host, parts.Mission);
-        var ground = GroundShaper.Shape(placement);
+        if (prepared is not null) scene.UseSystem(prepared.Physics);
+        var placement = prepared?.Placement ?? MissionScenePlacement.Load(scene.Host, parts.Mission);
+        var ground = prepared?.Ground ?? GroundShaper.Shape(placement);
         parts.Placement = placement;
         parts.Ground = ground;
 
         BattlefieldLook.Apply(scene);
-        parts.Terrain = TerrainObject.Build(scene, ground, placement.TerrainSeed, out var culling);
+        parts.Terrain = TerrainObject.Build(scene, ground, placement.TerrainSeed, out var culling, prepared?.TerrainChunks);
         var land = parts.Terrain.SceneObject;
         RoadRibbons.Build(land, ground);
-        var trees = TreePlanting.Plant(land, ground, placement, culling);
+        var trees = TreePlanting.Place(land, prepared?.Trees ?? TreePlanting.Grow(ground, placement), culling);
         SceneryBuildings.Build(land, ground, placement.Buildings);
         KnownPointLandmarks.Build(land, ground, parts.Mission.knownPoints);
         TerrainKeeping.Keep(parts.Terrain);

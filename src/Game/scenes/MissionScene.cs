@@ -10,12 +10,15 @@ namespace ObservedFire.Game.Scenes;
 /// </summary>
 public static class MissionScene
 {
-    public static void Build(Scene scene, MissionData mission)
+    public static void Build(Scene scene, MissionData mission) => Build(scene, mission, null);
+
+    /// <summary>Builds the scene, from the loading screen's <paramref name="prepared"/> work when it is for this mission.</summary>
+    public static void Build(Scene scene, MissionData mission, object? prepared)
     {
         var ui = new UiBuilder(scene.Host);
         var canvas = ui.Canvas(scene, "Canvas");
         var parts = new MissionSceneParts(mission, canvas);
-        BattlefieldBuilder.Build(scene, parts);
+        BattlefieldBuilder.Build(scene, parts, MissionPreparation.For(prepared, mission));
         RadioBuilder.Build(scene, parts);
         ProcedureBuilder.Build(scene, parts);
         HudBuilder.Build(scene, parts);

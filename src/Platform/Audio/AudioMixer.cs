@@ -17,10 +17,13 @@ public sealed class AudioMixer
     /// <summary>The mixer of <paramref name="host"/>, created on first use (with the silent output unless one was set).</summary>
     public static AudioMixer For(GameHost host)
     {
-        var mixer = host.Services.GetOrAdd(() => new AudioMixer(host));
+        var mixer = host.Services.Get<AudioMixer>() ?? Create(host);
         host.Scenes.PersistentScene.GetSystem<AudioOutputPump>();
         return mixer;
     }
+
+    // Kept apart from For, whose every call would otherwise allocate the lambda's captured host.
+    private static AudioMixer Create(GameHost host) => host.Services.GetOrAdd(() => new AudioMixer(host));
 
     /// <summary>The output set in the host's services; the silent output when none was set.</summary>
     public IAudioOutput Output => _host.Services.GetOrAdd<IAudioOutput>(() => new SilentAudioOutput());

@@ -96,6 +96,19 @@ public sealed class Scene
         return sys;
     }
 
+    /// <summary>
+    /// Installs a system made beforehand (say, in the scene's background preparation) in place of the one
+    /// <see cref="GetSystem{T}"/> would create; the scene must not have one of that type yet.
+    /// </summary>
+    public void UseSystem<T>(T system) where T : class, ISceneSystem
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        if (_systems.ContainsKey(typeof(T))) throw new InvalidOperationException($"Scene '{Name}' already has a {typeof(T).Name}.");
+        _systems[typeof(T)] = system;
+        _systemList.Add(system);
+        system.Attach(this);
+    }
+
     public T? FindSystem<T>() where T : class, ISceneSystem =>
         _systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
 

@@ -24,6 +24,9 @@ public sealed class SceneManager
     public Scene PersistentScene { get; }
     public IReadOnlyList<SceneDefinition> BuildOrder => _buildOrder;
 
+    /// <summary>How many scenes have been opened so far.</summary>
+    public long Opened { get; private set; }
+
     /// <summary>When true, background preparation runs on the main thread at the next frame (deterministic tests).</summary>
     public bool PrepareSynchronously { get; set; }
 
@@ -119,6 +122,7 @@ public sealed class SceneManager
         var scene = new Scene(_host, op.Definition.Name, op.BuildIndex);
         ActiveScene = scene;
         op.Definition.Build(scene, op.Prepared);
+        Opened++;
         op.Progress = 1f;
         op.IsDone = true;
         SceneLoaded?.Invoke(scene);

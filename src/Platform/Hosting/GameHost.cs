@@ -118,7 +118,10 @@ public class GameHost
         var now = _clock.Seconds;
         var dt = (float)Math.Clamp(now - _lastClock, 0, Time.MaximumDeltaTime);
         _lastClock = now;
+        var opened = Scenes.Opened;
         Step(dt);
+        // Building a scene is not game time: the next frame does not catch up on it with a burst of steps.
+        if (Scenes.Opened != opened) _lastClock = _clock.Seconds;
     }
 
     private Scene[] LiveScenes(out int count)
@@ -151,7 +154,7 @@ public class GameHost
             ForEachComponent(static c => c.FixedUpdate());
             var scenes = LiveScenes(out var n);
             for (var i = 0; i < n; i++)
-                foreach (var s in scenes[i].Systems.ToArray()) Guard(() => s.FixedStep(fixedDt));
+                RunSystems(scenes[i], SystemHook.FixedStep, fixedDt);
             Time.InFixedStep = false;
             Scheduler.RunAfterFixedStep();
         }
@@ -160,7 +163,7 @@ public class GameHost
         {
             var scenes = LiveScenes(out var n);
             for (var i = 0; i < n; i++)
-                foreach (var s in scenes[i].Systems.ToArray()) Guard(s.BeforeUpdate);
+                RunSystems(scenes[i], SystemHook.BeforeUpdate);
         }
         ForEachComponent(static c => c.Update());
         Scheduler.RunDue();
@@ -168,7 +171,7 @@ public class GameHost
         {
             var scenes = LiveScenes(out var n);
             for (var i = 0; i < n; i++)
-                foreach (var s in scenes[i].Systems.ToArray()) Guard(s.AfterLateUpdate);
+                RunSystems(scenes[i], SystemHook.AfterLateUpdate);
         }
         if (Renderer is not null) Guard(() => Renderer.Render(this));
         Scheduler.RunEndOfFrame();
@@ -219,6 +222,39 @@ public class GameHost
                 }
             }
         }
+    }
+
+    private enum SystemHook { FixedStep, BeforeUpdate, AfterLateUpdate }
+
+    private readonly List<ISceneSystem> _systemsRunning = new();
+
+    /// <summary>
+    /// Runs one hook of every system of <paramref name="scene"/>, over a copy (a hook may add a system) held in a
+    /// list kept between frames, each guarded, so a frame allocates nothing here.
+    /// </summary>
+    private void RunSystems(Scene scene, SystemHook hook, float dt = 0)
+    {
+        var from = _systemsRunning.Count;
+        _systemsRunning.AddRange(scene.Systems);
+        var to = _systemsRunning.Count;
+        for (var i = from; i < to; i++)
+        {
+            var s = _systemsRunning[i];
+            try
+            {
+                switch (hook)
+                {
+                    case SystemHook.FixedStep: s.FixedStep(dt); break;
+                    case SystemHook.BeforeUpdate: s.BeforeUpdate(); break;
+                    default: s.AfterLateUpdate(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "frame");
+            }
+        }
+        _systemsRunning.RemoveRange(from, to - from);
     }
 
     private void Guard(Action a)

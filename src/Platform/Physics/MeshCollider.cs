@@ -21,7 +21,7 @@ public class MeshCollider : Collider
     public IReadOnlyList<int> indices => _indices;
 
     /// <summary>Number of triangles rewound at the last build.</summary>
-    public int FlippedTriangles { get; private set; }
+    public int FlippedTriangles { get; internal set; }
 
     /// <summary>Gives the mesh in the object's local frame; indices come in threes.</summary>
     public void SetMesh(Vector3[] meshVertices, int[] meshIndices)
@@ -40,15 +40,29 @@ public class MeshCollider : Collider
 
     internal override IEnumerable<RigidBodyShape> CreateShapes(Vector3 offset, Quaternion rotation, Vector3 scale)
     {
-        FlippedTriangles = 0;
-        if (_indices.Length == 0) return Array.Empty<RigidBodyShape>();
-        var verts = new JVector[_vertices.Length];
+        var shapes = BuildShapes(_vertices, _indices, offset + Vector3.Transform(center * scale, rotation), rotation, scale, faceUpwards, out var flipped);
+        FlippedTriangles = flipped;
+        return shapes;
+    }
+
+    /// <summary>Whether this collider is exactly <paramref name="vertices"/> and <paramref name="indices"/> on an object at the world origin, unturned and unscaled.</summary>
+    internal bool Matches(Vector3[] vertices, int[] indices, bool upwards) =>
+        upwards == faceUpwards && center == Vector3.Zero && Transform.LossyScale == Vector3.One
+        && Transform.Position == Vector3.Zero && Transform.Rotation == Quaternion.Identity
+        && vertices.AsSpan().SequenceEqual(_vertices) && indices.AsSpan().SequenceEqual(_indices);
+
+    /// <summary>The triangle shapes of a mesh placed at offset + rotation·(scale·vertex); touches no world, so any thread may call it.</summary>
+    internal static RigidBodyShape[] BuildShapes(Vector3[] vertices, int[] indices, Vector3 offset, Quaternion rotation, Vector3 scale, bool upwards, out int flipped)
+    {
+        flipped = 0;
+        if (indices.Length == 0) return Array.Empty<RigidBodyShape>();
+        var verts = new JVector[vertices.Length];
         for (var i = 0; i < verts.Length; i++)
-            verts[i] = (offset + Vector3.Transform((_vertices[i] + center) * scale, rotation)).ToJ();
-        var idx = (int[])_indices.Clone();
-        if (faceUpwards) FlippedTriangles = FaceUp(verts, idx);
+            verts[i] = (offset + Vector3.Transform(vertices[i] * scale, rotation)).ToJ();
+        var idx = (int[])indices.Clone();
+        if (upwards) flipped = FaceUp(verts, idx);
         var mesh = new TriangleMesh(verts, idx);
-        return TriangleShape.CreateAllShapes(mesh);
+        return TriangleShape.CreateAllShapes(mesh).ToArray();
     }
 
     /// <summary>Swaps the last two corners of every triangle whose normal points down; returns how many.</summary>

@@ -50,6 +50,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     void ISceneSystem.OnUnload()
     {
         World.Clear();
+        _preloaded.Clear();
         _colliders.Clear();
         _dirty.Clear();
         _dirtyBodies.Clear();
@@ -64,6 +65,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (!(dt > 0)) return;
         LastStep = dt;
         SyncColliders();
+        if (_preloaded.Count > 0) DropPreloaded();
         PushTransforms(dt);
         World.Step(dt, false);
         PullTransforms();
@@ -191,7 +193,17 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (rb is { Body: null }) rb = null;
         List<RigidBodyShape> shapes;
         JitterBody body;
-        if (rb is not null)
+        var added = false;
+        if (rb is null && c.OwnBody is null && TakePreloaded(c) is { } ready)
+        {
+            // Built at the origin, where the ground's object stands (moving a body of many shapes is costly).
+            body = c.OwnBody = ready.Body;
+            body.Tag = c;
+            shapes = [.. ready.Shapes];
+            c.attachedRigidbody = null;
+            added = true;
+        }
+        else if (rb is not null)
         {
             body = rb.Body!;
             var rel = Quaternion.Inverse(rb.Transform.Rotation);
@@ -217,7 +229,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         }
         body.Friction = c.friction;
         body.Restitution = c.bounciness;
-        if (shapes.Count > 0) body.AddShapes(shapes, rb is null ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
+        if (shapes.Count > 0 && !added) body.AddShapes(shapes, rb is null ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
         c.HostBody = body;
         c.Shapes.AddRange(shapes);
         foreach (var s in shapes)

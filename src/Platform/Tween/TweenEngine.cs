@@ -20,10 +20,13 @@ public sealed class TweenEngine
 
     public static TweenEngine For(GameHost host)
     {
-        var engine = host.Services.GetOrAdd(() => new TweenEngine(host));
+        var engine = host.Services.Get<TweenEngine>() ?? Create(host);
         host.Scenes.PersistentScene.GetSystem<TweenSystem>();
         return engine;
     }
+
+    // Kept apart from For, whose every call would otherwise allocate the lambda's captured host.
+    private static TweenEngine Create(GameHost host) => host.Services.GetOrAdd(() => new TweenEngine(host));
 
     public int Count => _tweens.Count;
 

@@ -33,7 +33,10 @@ public sealed class CanvasSystem : ISceneSystem
         var ctx = UiContext.For(_scene.Host);
         ctx.PaintFrame();
         DrawList.Clear();
-        foreach (var c in Canvases) DrawList.AddRange(ctx.ListOf(c));
+        var canvases = ctx.RentSorted();
+        foreach (var c in canvases)
+            if (c.Scene == _scene) DrawList.AddRange(ctx.ListOf(c));
+        ctx.ReturnSorted(canvases);
     }
 
     public void OnUnload() => _scene = null;

@@ -28,12 +28,17 @@ public sealed class LayoutGroup : Component
 
     private bool Vertical => Axis == LayoutAxis.Vertical;
 
+    // Kept between frames: layout runs every frame and must not allocate.
+    private readonly List<(RectTransform Rt, float Length, float Weight)> _items = new();
+
     private List<(RectTransform Rt, float Length, float Weight)> Items()
     {
-        var list = new List<(RectTransform, float, float)>();
-        foreach (var t in Transform.Children)
+        var list = _items;
+        list.Clear();
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var o = t.SceneObject;
+            var o = children[i].SceneObject;
             if (!o.ActiveSelf || o.GetComponent<RectTransform>() is not { } rt) continue;
             var le = o.GetComponent<LayoutElement>();
             if (le is { Enabled: true, IgnoreLayout: true }) continue;
@@ -45,8 +50,15 @@ public sealed class LayoutGroup : Component
         return list;
     }
 
+    private static float SumOf(List<(RectTransform Rt, float Length, float Weight)> items, bool weights)
+    {
+        var sum = 0f;
+        foreach (var i in items) sum += weights ? i.Weight : i.Length;
+        return sum;
+    }
+
     private float ContentLength(List<(RectTransform Rt, float Length, float Weight)> items) =>
-        items.Sum(i => i.Length) + Spacing * Math.Max(0, items.Count - 1) + (Vertical ? PaddingTop + PaddingBottom : PaddingLeft + PaddingRight);
+        SumOf(items, weights: false) + Spacing * Math.Max(0, items.Count - 1) + (Vertical ? PaddingTop + PaddingBottom : PaddingLeft + PaddingRight);
 
     internal void FitSize(RectTransform rt)
     {
@@ -61,8 +73,8 @@ public sealed class LayoutGroup : Component
         var rect = rt.Rect;
         var avail = Vertical ? rect.Height - PaddingTop - PaddingBottom : rect.Width - PaddingLeft - PaddingRight;
         var cross = Vertical ? rect.Width - PaddingLeft - PaddingRight : rect.Height - PaddingTop - PaddingBottom;
-        var used = items.Sum(i => i.Length) + Spacing * (items.Count - 1);
-        var weights = items.Sum(i => i.Weight);
+        var used = SumOf(items, weights: false) + Spacing * (items.Count - 1);
+        var weights = SumOf(items, weights: true);
         var spare = MathF.Max(0, avail - used);
         var cursor = weights > 0 ? 0 : spare * (Vertical ? ChildAlignment.VerticalFromTop() : ChildAlignment.Horizontal());
 

@@ -25,7 +25,7 @@ public sealed partial class UiContext
     {
         if (_routedFrame == _host.Time.FrameCount) return;
         _routedFrame = _host.Time.FrameCount;
-        var canvases = SortedCanvases();
+        var canvases = RentSorted();
         foreach (var c in canvases) Process(c, paint: false);
         NoteArrivals(canvases);
         if (Selected is not null && !Selected.IsActiveAndEnabled) Select(null);
@@ -35,6 +35,7 @@ public sealed partial class UiContext
         var captured = WantsKeyboard;
         RoutePointer(input, canvases);
         captured |= WantsKeyboard;
+        ReturnSorted(canvases);
         RouteKeyboard(input);
         // Keys that ended an edit this frame (Enter, Escape) stay the interface's for the frame.
         input.KeyboardCaptured = captured;
@@ -69,8 +70,11 @@ public sealed partial class UiContext
     private static T? Up<T>(SceneObject? o) where T : class
     {
         for (var t = o?.Transform; t is not null; t = t.Parent)
-            foreach (var c in t.SceneObject.Components)
-                if (c is T found && c.IsActiveAndEnabled) return found;
+        {
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T found && found is Component { IsActiveAndEnabled: true }) return found;
+        }
         return null;
     }
 

@@ -62,11 +62,13 @@ public sealed partial class UiContext
         var layout = o.GetComponent<LayoutGroup>();
         if (layout is { Enabled: true } && rt is not null) layout.Arrange(rt);
 
-        foreach (var c in o.Components)
-            if (c is Selectable s && c.IsAlive) s.UpdateTint();
-        foreach (var c in o.Components)
+        // Index loops: a foreach over the read-only list would allocate an enumerator for every element every frame.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Selectable s && s.IsAlive) s.UpdateTint();
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Graphic g || !g.IsAlive || !g.Enabled) continue;
+            if (components[i] is not Graphic g || !g.IsAlive || !g.Enabled) continue;
             g.Mirrored = mirror;
             if (st.Painting) g.Paint(st.Paint);
             if (g.RaycastTarget && blocks)
@@ -89,8 +91,8 @@ public sealed partial class UiContext
             Visit(children[i].SceneObject, rect, clip, blocks, mirror, st);
 
         if (st.Painting)
-            foreach (var c in o.Components)
-                if (c is IPostPaint p && c.IsActiveAndEnabled) p.PostPaint(st.Paint);
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IPostPaint p && components[i].IsActiveAndEnabled) p.PostPaint(st.Paint);
 
         if (masked && st.Painting) st.Paint.List.PopClip();
         st.Paint.Alpha = alpha;
@@ -104,8 +106,13 @@ public sealed partial class UiContext
     private static void ApplyLocalScale(SceneObject o, RectTransform rt, Rect screen, int drawStart, int hitStart, WalkState st)
     {
         var scale = o.Transform.LocalScale;
-        float sx = MathF.Abs(scale.X), sy = MathF.Abs(scale.Y);
-        if (sx == 1f && sy == 1f) return;
+        if (MathF.Abs(scale.X) == 1f && MathF.Abs(scale.Y) == 1f) return;
+        ScaleDrawn(rt, screen, MathF.Abs(scale.X), MathF.Abs(scale.Y), drawStart, hitStart, st);
+    }
+
+    // Apart from ApplyLocalScale: the lambdas' captured values are allocated on entry to the method that holds them.
+    private static void ScaleDrawn(RectTransform rt, Rect screen, float sx, float sy, int drawStart, int hitStart, WalkState st)
+    {
         var pivot = new Vector2(screen.X + screen.Width * rt.Pivot.X, screen.Y + screen.Height * (1 - rt.Pivot.Y));
         float s = MathF.Min(sx, sy);
         Rect Map(Rect r) => new(pivot.X + (r.X - pivot.X) * sx, pivot.Y + (r.Y - pivot.Y) * sy, r.Width * sx, r.Height * sy);

@@ -18,7 +18,10 @@ public sealed partial class UiContext
 
     private UiContext(GameHost host) => _host = host;
 
-    public static UiContext For(GameHost host) => host.Services.GetOrAdd(() => new UiContext(host));
+    // The lambda lives in its own method: its captured host would otherwise be allocated on every call.
+    public static UiContext For(GameHost host) => host.Services.Get<UiContext>() ?? Create(host);
+
+    private static UiContext Create(GameHost host) => host.Services.GetOrAdd(() => new UiContext(host));
 
     public GameHost Host => _host;
     public UiTheme Theme { get; set; } = new();
@@ -55,10 +58,37 @@ public sealed partial class UiContext
     }
 
     /// <summary>Enabled canvases, lowest sort order first (drawn first, hit last).</summary>
-    public IReadOnlyList<Canvas> SortedCanvases()
+    public IReadOnlyList<Canvas> SortedCanvases() => FillSorted(new List<Canvas>());
+
+    private static readonly Comparison<Canvas> ByDrawOrder = (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Order.CompareTo(b.Order);
+
+    private static readonly Predicate<Canvas> Dead = c => !c.IsAlive;
+
+    private List<Canvas>? _spareSorted;
+
+    private List<Canvas> FillSorted(List<Canvas> into)
     {
-        _canvases.RemoveAll(c => !c.IsAlive);
-        return _canvases.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.SortOrder).ThenBy(c => c.Order).ToList();
+        _canvases.RemoveAll(Dead);
+        into.Clear();
+        foreach (var c in _canvases)
+            if (c.IsActiveAndEnabled) into.Add(c);
+        into.Sort(ByDrawOrder);
+        return into;
+    }
+
+    /// <summary>The sorted canvases in a list kept from frame to frame (a fresh one if a caller still holds it); hand it back with <see cref="ReturnSorted"/>.</summary>
+    internal List<Canvas> RentSorted()
+    {
+        var list = _spareSorted ?? new List<Canvas>();
+        _spareSorted = null;
+        return FillSorted(list);
+    }
+
+    internal void ReturnSorted(List<Canvas> list)
+    {
+        list.Clear();
+        _spareSorted = list;
     }
 
     internal UiDrawList ListOf(Canvas c) => _frames.TryGetValue(c, out var f) ? f.List : new UiDrawList();
@@ -85,10 +115,12 @@ public sealed partial class UiContext
         if (_paintedFrame == _host.Time.FrameCount) return;
         _paintedFrame = _host.Time.FrameCount;
         DrawList.Clear();
-        foreach (var c in SortedCanvases())
+        var canvases = RentSorted();
+        foreach (var c in canvases)
         {
             Process(c, paint: true);
             DrawList.AddRange(_frames[c].List);
         }
+        ReturnSorted(canvases);
     }
 }

@@ -26,6 +26,39 @@ public class SceneLoadingTests
 
     private sealed class Marker : Component { }
 
+    private sealed class StepCounter : Component
+    {
+        public int Steps;
+        protected internal override void FixedUpdate() => Steps++;
+    }
+
+    [Fact]
+    public void The_frame_after_a_slow_scene_build_does_not_catch_up_on_the_build_time()
+    {
+        var clock = new ObservedFire.Platform.Time.ManualClock();
+        var host = new GameHost(clock, new HostOptions { DataFolder = TestHosts.TempDir() });
+        StepCounter? counter = null;
+        host.Scenes.Register("Menu", _ => { });
+        host.Scenes.Register("Slow", scene =>
+        {
+            clock.Advance(1.5);
+            counter = new SceneObject(scene, "Counter").AddComponent<StepCounter>();
+        });
+        host.StartWith("Menu");
+        clock.Advance(0.02);
+        host.RunFrame();
+        host.Scenes.LoadScene("Slow");
+        clock.Advance(0.02);
+        host.RunFrame();
+
+        clock.Advance(0.02);
+        host.RunFrame();
+        Assert.Equal(1, counter!.Steps);
+        clock.Advance(0.1);
+        host.RunFrame();
+        Assert.Equal(6, counter.Steps);
+    }
+
     private static HeadlessHost NewHost()
     {
         var host = new HeadlessHost(new HostOptions { DataFolder = TestHosts.TempDir() }, 0.02f);

@@ -7,12 +7,13 @@ internal static class TerrainObject
 {
     public const string Name = "Terrain";
 
-    public static TerrainComponent Build(Scene scene, BattlefieldGround ground, int seed, out ViewCulling culling)
+    public static TerrainComponent Build(Scene scene, BattlefieldGround ground, int seed, out ViewCulling culling,
+        IReadOnlyList<TerrainVisual.ChunkMesh>? chunks = null)
     {
         var o = new SceneObject(scene, Name);
         var terrain = o.AddComponent<TerrainComponent>(t => t.terrainData = ground.Data);
         culling = o.AddComponent<ViewCulling>();
-        TerrainVisual.Build(o, ground, seed, culling);
+        TerrainVisual.Place(o, ground, chunks ?? TerrainVisual.Meshes(ground, seed), culling);
         return terrain;
     }
 }

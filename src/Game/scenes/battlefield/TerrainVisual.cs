@@ -21,7 +21,25 @@ internal static class TerrainVisual
         Variation = 0.12f,
     };
 
-    public static void Build(SceneObject terrain, BattlefieldGround ground, int seed, ViewCulling culling)
+    /// <summary>A chunk's place in the grid of chunks and its mesh.</summary>
+    public readonly record struct ChunkMesh(int X, int Z, Mesh Mesh);
+
+    /// <summary>One object with a renderer for each chunk, under <paramref name="terrain"/>.</summary>
+    public static void Place(SceneObject terrain, BattlefieldGround ground, IReadOnlyList<ChunkMesh> chunks, ViewCulling culling)
+    {
+        var origin = ground.Data.Origin;
+        foreach (var (cx, cz, mesh) in chunks)
+        {
+            var o = new SceneObject($"Terrain Chunk {cx} {cz}", terrain);
+            o.Transform.LocalPosition = origin;
+            var r = o.AddComponent<TerrainRenderer>(t => t.Mesh = mesh);
+            var (min, max) = mesh.Bounds();
+            culling.Add(r, (min + origin, max + origin));
+        }
+    }
+
+    /// <summary>The chunk meshes of the ground; touches no scene, so a loading thread may make them.</summary>
+    public static IReadOnlyList<ChunkMesh> Meshes(BattlefieldGround ground, int seed)
     {
         var data = ground.Data;
         var n = data.Resolution;
@@ -34,6 +52,7 @@ internal static class TerrainVisual
         FieldPatches.PaintVerges(colors, data, ground.Roads);
 
         var lod = ground.Lod;
+        var chunks = new List<ChunkMesh>(lod.Chunks * lod.Chunks);
         for (var cz = 0; cz < lod.Chunks; cz++)
             for (var cx = 0; cx < lod.Chunks; cx++)
             {
@@ -42,13 +61,9 @@ internal static class TerrainVisual
                 var step = lod.StepOf(cx, cz);
                 bool Differs(int x, int z) => x >= 0 && z >= 0 && x < lod.Chunks && z < lod.Chunks && lod.StepOf(x, z) != step;
                 var skirts = (South: Differs(cx, cz - 1), East: Differs(cx + 1, cz), North: Differs(cx, cz + 1), West: Differs(cx - 1, cz));
-                var mesh = Chunk(whole, n, x0, z0, Math.Min(TerrainLod.ChunkCells, n - 1 - x0), Math.Min(TerrainLod.ChunkCells, n - 1 - z0), step, skirts);
-                var o = new SceneObject($"Terrain Chunk {cx} {cz}", terrain);
-                o.Transform.LocalPosition = data.Origin;
-                var r = o.AddComponent<TerrainRenderer>(t => t.Mesh = mesh);
-                var (min, max) = mesh.Bounds();
-                culling.Add(r, (min + data.Origin, max + data.Origin));
+                chunks.Add(new ChunkMesh(cx, cz, Chunk(whole, n, x0, z0, Math.Min(TerrainLod.ChunkCells, n - 1 - x0), Math.Min(TerrainLod.ChunkCells, n - 1 - z0), step, skirts)));
             }
+        return chunks;
     }
 
     /// <summary>

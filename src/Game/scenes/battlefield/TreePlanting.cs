@@ -11,7 +11,25 @@ internal static class TreePlanting
 {
     private const float Spacing = 6.5f;
 
-    public static int Plant(SceneObject parent, BattlefieldGround ground, MissionScenePlacement placement, ViewCulling culling)
+    /// <summary>The merged tree meshes and how many trees they hold.</summary>
+    public sealed record Grove(IReadOnlyList<Mesh> Meshes, int Trees);
+
+    /// <summary>One object with a renderer for each merged mesh, under <paramref name="parent"/>; returns the number of trees.</summary>
+    public static int Place(SceneObject parent, Grove grove, ViewCulling culling)
+    {
+        var list = grove.Meshes;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var o = new SceneObject($"Trees {i}", parent);
+            var mesh = list[i];
+            var r = o.AddComponent<MeshRenderer>(m => m.Mesh = mesh);
+            culling.Add(r, mesh.Bounds());
+        }
+        return grove.Trees;
+    }
+
+    /// <summary>Where the trees stand, merged into meshes; touches no scene, so a loading thread may do it.</summary>
+    public static Grove Grow(BattlefieldGround ground, MissionScenePlacement placement)
     {
         var keep = new KeepOut(ground, placement);
         var random = new Random(placement.TerrainSeed * 17 + 3);
@@ -34,14 +52,7 @@ internal static class TreePlanting
             }
         }
         Copses(trees, keep, ground, random);
-        var list = trees.Finish();
-        for (var i = 0; i < list.Count; i++)
-        {
-            var o = new SceneObject($"Trees {i}", parent);
-            var r = o.AddComponent<MeshRenderer>(m => m.Mesh = list[i]);
-            culling.Add(r, list[i].Bounds());
-        }
-        return trees.Trees;
+        return new Grove(trees.Finish(), trees.Trees);
     }
 
     /// <summary>Small woods and lone trees over the open land, sparser towards the observer's hill.</summary>

@@ -1,0 +1,45 @@
+using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes.Battlefield;
+using ObservedFire.Platform.Physics;
+
+namespace ObservedFire.Game.Scenes;
+
+/// <summary>
+/// The part of a mission scene that needs no scene object, made while the loading screen shows (on a loading
+/// thread): the mission file's placements, the shaped ground, the meshes of the ground's chunks and of the trees,
+/// and a physics world already holding the ground's triangle body. Building the scene from it leaves only the objects to make, so the window does not freeze.
+/// </summary>
+public sealed class MissionPreparation
+{
+    private MissionPreparation(MissionData mission, MissionScenePlacement placement, BattlefieldGround ground, PhysicsWorld physics,
+        IReadOnlyList<TerrainVisual.ChunkMesh> terrainChunks, TreePlanting.Grove trees)
+    {
+        TerrainChunks = terrainChunks;
+        Trees = trees;
+        Mission = mission;
+        Placement = placement;
+        Ground = ground;
+        Physics = physics;
+    }
+
+    public MissionData Mission { get; }
+    public MissionScenePlacement Placement { get; }
+    public BattlefieldGround Ground { get; }
+    public PhysicsWorld Physics { get; }
+    internal IReadOnlyList<TerrainVisual.ChunkMesh> TerrainChunks { get; }
+    internal TreePlanting.Grove Trees { get; }
+
+    public static MissionPreparation Make(GameHost host, MissionData mission)
+    {
+        var placement = MissionScenePlacement.Load(host, mission);
+        var ground = GroundShaper.Shape(placement);
+        var physics = new PhysicsWorld();
+        physics.PreloadTerrain(ground.Data);
+        return new MissionPreparation(mission, placement, ground, physics,
+            TerrainVisual.Meshes(ground, placement.TerrainSeed), TreePlanting.Grow(ground, placement));
+    }
+
+    /// <summary>The preparation for <paramref name="mission"/>, when <paramref name="prepared"/> is one; null otherwise.</summary>
+    public static MissionPreparation? For(object? prepared, MissionData mission) =>
+        prepared is MissionPreparation p && ReferenceEquals(p.Mission, mission) ? p : null;
+}
