@@ -21,4 +21,7 @@ public sealed record DebriefInput
     public bool Passed { get; init; }
     public int Score { get; init; }
     public int Stars { get; init; }
+
+    /// <summary>Grid of the friendly troops of a danger close mission; null judges the creep on drops alone (troops on the observer's side).</summary>
+    public Vector2? FriendlyPosition { get; init; }
 }

@@ -28,6 +28,7 @@ public static class DebriefRecorder
             Passed = keeper.missionPassed,
             Score = keeper.totalScore,
             Stars = stars,
+            FriendlyPosition = mission.missionType == MissionType.DANGER_CLOSE ? Fire.DangerCloseFire.Find(host)?.friendlyPosition : null,
         };
         var report = Debrief.Compute(input);
         var history = AttemptHistory.For(host);

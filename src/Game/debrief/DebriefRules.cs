@@ -31,7 +31,7 @@ public static class DebriefRules
             (r, _) => Corrected(r).Where(x => WrongSense(x.Miss, x.Sent)).Select(x => Hit(DebriefFlag.WRONG_SENSE, x))),
         new(DebriefFlag.CREEP_OVER_100, "danger close: fire creeps towards friendly troops 100 m at a time at most",
             (r, i) => i.Kind != MissionType.DANGER_CLOSE ? []
-                : Corrected(r).Where(x => x.Sent.Y < -CreepLimitMetres).Select(x => Hit(DebriefFlag.CREEP_OVER_100, x))),
+                : Corrected(r).Where(x => CreepsTooFar(r, i, x.Sent)).Select(x => Hit(DebriefFlag.CREEP_OVER_100, x))),
         new(DebriefFlag.FFE_TOO_EARLY, "fire for effect only where it lands within 50 m: on a round that close, or with the correction that splits a 100 m bracket",
             (r, _) => EffectTooEarly(r)),
         new(DebriefFlag.LOCATION_OFF, "the target location is within 100 m of the target",
@@ -64,6 +64,18 @@ public static class DebriefRules
     private static IEnumerable<CorrectedRound> Corrected(DebriefReport r) =>
         r.Rounds.Where(x => !x.Effect && x.MissSent is not null && x.Sent is not null)
             .Select(x => new CorrectedRound(x, x.MissSent!.Value, x.Sent!.Value, x.Due!.Value));
+
+    /// <summary>
+    /// Whether a correction (right, add on the line sent) brings fire more than 100 m closer to the friendly troops:
+    /// measured along the target–friendly line where their grid is known, else as a drop.
+    /// </summary>
+    private static bool CreepsTooFar(DebriefReport r, DebriefInput i, Vector2 sent)
+    {
+        if (i.FriendlyPosition is not { } friendly) return sent.Y < -CreepLimitMetres;
+        var frame = new OtFrame(r.DirectionSentMils ?? r.TrueDirectionMils);
+        var towards = Fire.CreepRule.Towards(frame.Forward, frame.Right, i.Target, friendly, (int)sent.X, (int)sent.Y).Metres;
+        return Fire.CreepRule.TooFar(towards);
+    }
 
     private static FlagHit Hit(DebriefFlag flag, CorrectedRound x) => new(flag, x.Round.Number, x.Sent, x.Round.Miss);
 

@@ -17,12 +17,20 @@ public sealed class MissionSketch
     private readonly List<MissionEvent> _events = new();
     private double _time = 30;
     private MissionType _kind = MissionType.TARVO;
+    private Vector2? _friendly;
 
     public static MissionSketch Begin() => new MissionSketch().Note(MissionEventKind.Step, MissionSteps.WarningOrder);
 
     public MissionSketch Kind(MissionType kind)
     {
         _kind = kind;
+        return this;
+    }
+
+    /// <summary>Friendly troops at <paramref name="grid"/> (a danger close mission's).</summary>
+    public MissionSketch Friendly(Vector2 grid)
+    {
+        _friendly = grid;
         return this;
     }
 
@@ -76,6 +84,7 @@ public sealed class MissionSketch
     {
         Target = Target,
         Kind = _kind,
+        FriendlyPosition = _friendly,
         Record = _record,
         Events = [.. _events],
         TimeAllowed = 600,
