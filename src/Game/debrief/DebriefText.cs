@@ -29,10 +29,7 @@ public sealed class DebriefText(Func<string, string> text, bool persianDigits)
     public string Digits(string ascii) => persianDigits ? Persian(ascii) : ascii;
 
     /// <summary>ASCII digits as Persian (extended Arabic-Indic) digits; everything else as it is.</summary>
-    public static string Persian(string s) => string.Create(s.Length, s, (span, src) =>
-    {
-        for (var i = 0; i < src.Length; i++) span[i] = src[i] is >= '0' and <= '9' ? (char)('۰' + (src[i] - '0')) : src[i];
-    });
+    public static string Persian(string s) => Platform.UI.UiContext.WithDigits(s, Localization.ReadingDirection.PersianZero);
 
     /// <summary>Minutes and seconds, "2:05".</summary>
     public string Clock(double seconds)

@@ -14,14 +14,17 @@ public sealed partial class UiContext
     public char DigitZero { get; set; } = '0';
 
     /// <summary><paramref name="s"/> with its digits 0-9 shown in <see cref="DigitZero"/>'s set.</summary>
-    public string ShownDigits(string s)
+    public string ShownDigits(string s) => WithDigits(s, DigitZero);
+
+    /// <summary><paramref name="s"/> with its digits 0-9 written from <paramref name="zero"/> on (for Persian, '\u06F0').</summary>
+    public static string WithDigits(string s, char zero)
     {
-        if (DigitZero == '0' || s.Length == 0) return s;
+        if (zero == '0' || s.Length == 0) return s;
         var any = false;
         foreach (var c in s)
             if (c is >= '0' and <= '9') { any = true; break; }
         if (!any) return s;
-        return string.Create(s.Length, (s, DigitZero), static (span, st) =>
+        return string.Create(s.Length, (s, DigitZero: zero), static (span, st) =>
         {
             for (var i = 0; i < span.Length; i++)
             {
