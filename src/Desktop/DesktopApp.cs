@@ -1,19 +1,19 @@
 using System.Diagnostics;
 using ObservedFire.Desktop.Audio;
-using ObservedFire.Game;
 using ObservedFire.Desktop.Capture;
 using ObservedFire.Desktop.Drawing;
 using ObservedFire.Desktop.Gallery;
 using ObservedFire.Desktop.InputMapping;
 using ObservedFire.Desktop.Rendering;
-using ObservedFire.Desktop.Ui;
-using ObservedFire.Platform.Logging;
 using ObservedFire.Desktop.Text;
+using ObservedFire.Desktop.Ui;
+using ObservedFire.Game;
 using ObservedFire.Platform.Audio;
 using ObservedFire.Platform.Capture;
-using ObservedFire.Platform.UI;
+using ObservedFire.Platform.Logging;
 using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.Time;
+using ObservedFire.Platform.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,2 +1,2 @@
-global using ObservedFire.Platform.Hosting;
 global using ObservedFire.Platform.Core;
+global using ObservedFire.Platform.Hosting;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using EngineMesh = ObservedFire.Platform.Rendering.Mesh;
 using static Raylib_cs.Raylib;
+using EngineMesh = ObservedFire.Platform.Rendering.Mesh;
 
 namespace ObservedFire.Desktop.Rendering;
 

@@ -5,8 +5,8 @@ using ObservedFire.Game.Mission;
 using ObservedFire.Platform.Input;
 using ObservedFire.Platform.Physics;
 using ObservedFire.Platform.Rendering;
-using EngineCamera = ObservedFire.Platform.Rendering.Camera;
 using ObservedFire.Platform.Scheduling;
+using EngineCamera = ObservedFire.Platform.Rendering.Camera;
 
 namespace ObservedFire.Game.Fire;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using ObservedFire.Game.Mission;
 using ObservedFire.Platform.Rendering;
-using EngineCamera = ObservedFire.Platform.Rendering.Camera;
 using ObservedFire.Platform.Scheduling;
+using EngineCamera = ObservedFire.Platform.Rendering.Camera;
 
 namespace ObservedFire.Game.Fire;
 

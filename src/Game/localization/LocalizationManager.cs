@@ -2,8 +2,8 @@ using System.Collections;
 using System.Text.Json;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Net;
-using ObservedFire.Platform.Storage;
 using ObservedFire.Platform.Scheduling;
+using ObservedFire.Platform.Storage;
 
 namespace ObservedFire.Game.Localization;
 

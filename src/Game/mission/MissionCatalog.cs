@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using ObservedFire.Platform.Storage;
 using System.Text.Json.Serialization;
+using ObservedFire.Platform.Storage;
 
 namespace ObservedFire.Game.Mission;
 

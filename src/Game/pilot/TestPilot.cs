@@ -1,6 +1,6 @@
 using ObservedFire.Platform.Capture;
-using ObservedFire.Platform.Storage;
 using ObservedFire.Platform.Scheduling;
+using ObservedFire.Platform.Storage;
 
 namespace ObservedFire.Game.Pilot;
 

@@ -1,5 +1,5 @@
-using ObservedFire.Game.Shell;
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Shell;
 using ObservedFire.Game.Tutorial;
 
 namespace ObservedFire.Game.Radio;

@@ -147,7 +147,8 @@ internal sealed class ReviewPanelLayout
         });
         // The observer's direction of view is the top of the map.
         _ui.Label(Panel, "View Direction", "▲", Anchored(new Vector2((FrameMin.X + FrameMax.X) / 2, FrameMax.Y), new Vector2((FrameMin.X + FrameMax.X) / 2, FrameMax.Y))
-            with { SizeDelta = new Vector2(40, 30) }, 24, TextAnchor.MiddleCenter).Color = Amber;
+            with
+        { SizeDelta = new Vector2(40, 30) }, 24, TextAnchor.MiddleCenter).Color = Amber;
 
         ReviewLegend.Build(_ui, Frame);
         var scale = _ui.Element(Frame, "Scale Bar", UiRect.At(TextAnchor.LowerLeft, 24, 20, 200, 34));

@@ -2,8 +2,8 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using ObservedFire.Platform.Terrain;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 

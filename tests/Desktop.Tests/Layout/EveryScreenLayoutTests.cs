@@ -1,6 +1,6 @@
+using ObservedFire.Desktop.Tests.Text;
 using ObservedFire.Desktop.Text;
 using ObservedFire.Desktop.Ui;
-using ObservedFire.Desktop.Tests.Text;
 using ObservedFire.Game;
 using ObservedFire.Game.Pilot;
 using ObservedFire.Platform.Core;

@@ -1,11 +1,11 @@
 using ObservedFire.Desktop.Text;
 using ObservedFire.Desktop.Ui;
-using ObservedFire.Platform.Hosting;
-using TextLayout = ObservedFire.Desktop.Text.TextLayout;
 using ObservedFire.Platform.Core;
+using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 using DesktopFontStyle = ObservedFire.Desktop.Text.FontStyle;
+using TextLayout = ObservedFire.Desktop.Text.TextLayout;
 using UiText = ObservedFire.Platform.UI.Text;
 
 namespace ObservedFire.Desktop.Tests.Layout;

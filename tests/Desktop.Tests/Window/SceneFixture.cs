@@ -1,5 +1,5 @@
-using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Core;
+using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Rendering;
 
 namespace ObservedFire.Desktop.Tests.Window;

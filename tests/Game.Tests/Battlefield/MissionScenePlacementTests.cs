@@ -2,8 +2,8 @@ using System.Numerics;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scenes.Battlefield;
-using ObservedFire.Platform.UI;
 using ObservedFire.Platform.Logging;
+using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Battlefield;
 

@@ -7,8 +7,17 @@ public sealed class AttemptHistoryTests
 {
     private static readonly AttemptRecord Sample = new()
     {
-        Mission = 3, Kind = "POLAR", PlayedAtUtc = new DateTime(2026, 12, 24, 21, 5, 0, DateTimeKind.Utc), Passed = true, Score = 14210,
-        Stars = 3, TimeSeconds = 312.5, Rounds = 7, FirstRoundErrorMetres = 131.4, RoundsToEffect = 3, Flags = "WRONG_SENSE,UNROUNDED",
+        Mission = 3,
+        Kind = "POLAR",
+        PlayedAtUtc = new DateTime(2026, 12, 24, 21, 5, 0, DateTimeKind.Utc),
+        Passed = true,
+        Score = 14210,
+        Stars = 3,
+        TimeSeconds = 312.5,
+        Rounds = 7,
+        FirstRoundErrorMetres = 131.4,
+        RoundsToEffect = 3,
+        Flags = "WRONG_SENSE,UNROUNDED",
         LocationMethod = "POLAR",
     };
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ObservedFire.Game.Mission;
-using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Radio;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;

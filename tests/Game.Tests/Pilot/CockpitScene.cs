@@ -1,6 +1,6 @@
+using ObservedFire.Game.Pilot;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
-using ObservedFire.Game.Pilot;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Pilot;

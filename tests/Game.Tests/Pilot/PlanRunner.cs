@@ -1,5 +1,5 @@
-using ObservedFire.Platform.Core;
 using ObservedFire.Game.Pilot;
+using ObservedFire.Platform.Core;
 
 namespace ObservedFire.Game.Tests.Pilot;
 

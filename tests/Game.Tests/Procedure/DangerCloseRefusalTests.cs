@@ -2,8 +2,8 @@ using System.Numerics;
 using ObservedFire.Game.Fire;
 using ObservedFire.Game.Mission;
 using ObservedFire.Platform.Core;
-using static ObservedFire.Game.Scenes.Panels.CorrectionPanel;
 using static ObservedFire.Game.Scenes.Panels.AdjustmentCallPanels;
+using static ObservedFire.Game.Scenes.Panels.CorrectionPanel;
 
 namespace ObservedFire.Game.Tests.Procedure;
 

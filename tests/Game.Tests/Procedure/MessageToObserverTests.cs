@@ -1,6 +1,6 @@
 using ObservedFire.Game.Mission;
-using ObservedFire.Platform.Core;
 using ObservedFire.Game.Scenes.Panels;
+using ObservedFire.Platform.Core;
 
 namespace ObservedFire.Game.Tests.Procedure;
 

@@ -1,8 +1,8 @@
 using ObservedFire.Game.Localization;
 using ObservedFire.Game.Mission;
-using ObservedFire.Platform.Core;
 using ObservedFire.Game.Radio;
 using ObservedFire.Platform.Audio;
+using ObservedFire.Platform.Core;
 
 namespace ObservedFire.Game.Tests.Radio;
 

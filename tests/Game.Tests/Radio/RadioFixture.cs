@@ -1,7 +1,7 @@
 using ObservedFire.Game.Mission;
-using ObservedFire.Platform.Core;
 using ObservedFire.Game.Radio;
 using ObservedFire.Platform.Audio;
+using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.UI;
 

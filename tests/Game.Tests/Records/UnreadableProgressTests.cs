@@ -56,15 +56,15 @@ public class UnreadableProgressTests
 
     [Theory]
     //          kind                  reason in the log                      stars kept (null: none)
-    [InlineData("one byte short",     "is damaged",                          new[] { 3, 2, 1, 3 })]
-    [InlineData("cut in the stars",   "is damaged",                          new[] { 3, 2 })]
-    [InlineData("foreign layout",     "is damaged",                          null)]
-    [InlineData("text",               "is damaged",                          null)]
-    [InlineData("empty",              "is empty or not a regular file",      null)]
-    [InlineData("folder",             "is a folder, not a file",             null)]
-    [InlineData("pipe",               "is empty or not a regular file",      null)]
-    [InlineData("link to /dev/zero",  "is empty or not a regular file",      null)]
-    [InlineData("too large",          "bytes, more than the 65536",          null)]
+    [InlineData("one byte short", "is damaged", new[] { 3, 2, 1, 3 })]
+    [InlineData("cut in the stars", "is damaged", new[] { 3, 2 })]
+    [InlineData("foreign layout", "is damaged", null)]
+    [InlineData("text", "is damaged", null)]
+    [InlineData("empty", "is empty or not a regular file", null)]
+    [InlineData("folder", "is a folder, not a file", null)]
+    [InlineData("pipe", "is empty or not a regular file", null)]
+    [InlineData("link to /dev/zero", "is empty or not a regular file", null)]
+    [InlineData("too large", "bytes, more than the 65536", null)]
     public void An_unreadable_progress_file_is_kept_and_what_can_be_read_is_recovered(string kind, string reason, int[]? recovered)
     {
         var data = GameTestHost.TempDir();

@@ -1,7 +1,7 @@
 using System.Numerics;
-using ObservedFire.Platform.Core;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Review;
+using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.UI;
 using RenderCamera = ObservedFire.Platform.Rendering.Camera;

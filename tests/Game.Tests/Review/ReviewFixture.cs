@@ -1,9 +1,9 @@
 using System.Numerics;
-using ObservedFire.Platform.Core;
 using ObservedFire.Game.Localization;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Review;
 using ObservedFire.Game.Scenes;
+using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Input;
 using ObservedFire.Platform.UI;

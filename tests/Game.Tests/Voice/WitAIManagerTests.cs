@@ -1,7 +1,7 @@
-using ObservedFire.Platform.Core;
-using ObservedFire.Platform.Hosting;
 using System.Text.Json;
 using ObservedFire.Game.Voice;
+using ObservedFire.Platform.Core;
+using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Logging;
 
 namespace ObservedFire.Game.Tests.Voice;

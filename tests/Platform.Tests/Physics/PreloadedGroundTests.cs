@@ -12,7 +12,12 @@ public class PreloadedGroundTests
 {
     private static TerrainData Hills(int seed) => TerrainGenerator.Generate(new TerrainGenerationParameters
     {
-        Seed = seed, Resolution = 33, Size = 320f, HillHeight = 30f, HillWavelength = 150f, ValleyDepth = 5f,
+        Seed = seed,
+        Resolution = 33,
+        Size = 320f,
+        HillHeight = 30f,
+        HillWavelength = 150f,
+        ValleyDepth = 5f,
     });
 
     /// <summary>Opens scene "Field" through a background load; its terrain is built from <paramref name="built"/> at <paramref name="at"/>.</summary>

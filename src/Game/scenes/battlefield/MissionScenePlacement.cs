@@ -1,9 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
 using ObservedFire.Game.Mission;
-using static ObservedFire.Game.Scenes.Battlefield.SceneJsonReader;
-
 using ObservedFire.Platform.Storage;
+using static ObservedFire.Game.Scenes.Battlefield.SceneJsonReader;
 
 namespace ObservedFire.Game.Scenes.Battlefield;
 

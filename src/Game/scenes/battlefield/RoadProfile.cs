@@ -1,5 +1,5 @@
-using ObservedFire.Platform.Mathematics;
 using System.Numerics;
+using ObservedFire.Platform.Mathematics;
 
 namespace ObservedFire.Game.Scenes.Battlefield;
 

@@ -1,5 +1,5 @@
-using ObservedFire.Game.Shell;
 using ObservedFire.Game.Radio;
+using ObservedFire.Game.Shell;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Scenes.Panels;
