@@ -2,6 +2,7 @@ using System.Numerics;
 using ObservedFire.Game.Fire;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 
 namespace ObservedFire.Game.Pilot;
@@ -27,8 +28,8 @@ public sealed partial class MissionFlight
 
     /// <summary>The button of the missions menu that opens the list holding the mission, and that list's scene.</summary>
     private (string Button, string Scene) MissionList => DangerClose
-        ? (PilotWidgets.DangerCloseMissionsButton, PilotWidgets.DangerCloseMissionsScene)
-        : (PilotWidgets.StandardMissionsButton, PilotWidgets.StandardMissionsScene);
+        ? (PilotWidgets.DangerCloseMissionsButton, SceneNames.DangerCloseMissions)
+        : (PilotWidgets.StandardMissionsButton, SceneNames.StandardMissions);
 
     /// <summary>The button that shows the warning order panel is up, and the order to send.</summary>
     private (string Shown, string Order) WarningOrderButtons => DangerClose

@@ -3,12 +3,6 @@ namespace ObservedFire.Game.Pilot;
 /// <summary>The names of the scenes and widgets the pilot works, as the scenes' builders name them.</summary>
 public static class PilotWidgets
 {
-    public const string StartMenuScene = "01a Start";
-    public const string MissionKindScene = "02 MISSIONS";
-    public const string StandardMissionsScene = "03a TARVO MISSIONS";
-    public const string DangerCloseMissionsScene = "03b DANGER CLOSE MISSIONS";
-    public const string MissionScenePrefix = "04";
-    public const string EndScene = "05 End Mission";
 
     public const string StartButton = "Start Button";
     public const string StandardMissionsButton = "Standard Missions Button";

@@ -13,7 +13,6 @@ namespace ObservedFire.Game.Scenes;
 /// </summary>
 public static class EndMissionScene
 {
-    public const string Name = ScoreKeeper.EndSceneName;
     public const string ShareButtonName = "Share Score Button";
     private static readonly UiRect ButtonRow = UiRect.At(TextAnchor.LowerCenter, 0, 30, 1140, 100);
     public static readonly Color PassColor = Color.FromHex("#7BC043");
@@ -72,7 +71,7 @@ public static class EndMissionScene
         buttons.GetComponent<LayoutGroup>()!.ChildAlignment = TextAnchor.MiddleCenter;
         var options = new SceneObject(scene, "End Mission Options").AddComponent<EndMissionOptions>();
         UiBuilder.Length(MenuKit.Cancel(kit.BigButton(buttons, "Menu Button", "game_screen_ui_menu",
-            () => kit.Levels.LoadLevel(mission is FileMission ? PracticeScene.Name : MissionListScene.StandardName))), 270);
+            () => kit.Levels.LoadLevel(mission is FileMission ? SceneNames.Practice : SceneNames.StandardMissions))), 270);
         UiBuilder.Length(MenuKit.Primary(kit.BigButton(buttons, "Retry Button", "game_screen_ui_retry", options.ReplayLastLevel)), 270);
         var next = kit.BigButton(buttons, "Next Mission Button", "game_screen_ui_next_mission", () => { });
         UiBuilder.Length(next, 270);

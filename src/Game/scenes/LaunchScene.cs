@@ -11,7 +11,6 @@ namespace ObservedFire.Game.Scenes;
 /// </summary>
 public static class LaunchScene
 {
-    public const string Name = "00 Launch";
 
     public static void Build(Scene scene)
     {

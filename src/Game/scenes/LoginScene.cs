@@ -10,7 +10,6 @@ namespace ObservedFire.Game.Scenes;
 /// </summary>
 public static class LoginScene
 {
-    public const string Name = "Login";
 
     public static void Build(Scene scene)
     {
@@ -35,9 +34,9 @@ public static class LoginScene
         box._registerButton = kit.BigButton(form, "Register Button", "game_screen_ui_register", () => note.SceneObject.SetActive(true),
             UiRect.At(TextAnchor.LowerCenter, 0, 24, 400, 72));
 
-        kit.BigButton(kit.Canvas, "Offline Button", "game_screen_ui_play_offline", () => kit.Levels.LoadLevel(MissionKindScene.Name),
+        kit.BigButton(kit.Canvas, "Offline Button", "game_screen_ui_play_offline", () => kit.Levels.LoadLevel(SceneNames.MissionKinds),
             UiRect.At(TextAnchor.LowerRight, -40, 40, 520, 72));
-        kit.BackButton(StartMenuScene.Name);
+        kit.BackButton(SceneNames.Start);
     }
 
     private static void Field(MenuKit kit, SceneObject fields, string name, string key, ContentType type)

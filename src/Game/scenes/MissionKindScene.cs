@@ -5,17 +5,16 @@ namespace ObservedFire.Game.Scenes;
 /// <summary>"02 MISSIONS": the choice of mission kind: standard missions, danger close or practice.</summary>
 public static class MissionKindScene
 {
-    public const string Name = "02 MISSIONS";
 
     public static void Build(Scene scene)
     {
         var kit = MenuKit.Begin(scene);
         kit.Heading("game_screen_ui_mission_type_title");
         var row = kit.Ui.Row(kit.Canvas, "Mission Kinds", UiRect.At(TextAnchor.MiddleCenter, 0, -20, CardWidth * 3 + 2 * 40, 360), 40);
-        Card(kit, row, "Standard Missions", "game_screen_ui_standard_missions", "ui/kind_standard", MissionListScene.StandardName);
-        Card(kit, row, "Danger Close", "game_screen_ui_danger_close", "ui/kind_danger_close", MissionListScene.DangerCloseName);
-        Card(kit, row, "Practice", "game_screen_ui_practice_title", "ui/kind_practice", PracticeScene.Name);
-        kit.BackButton(StartMenuScene.Name);
+        Card(kit, row, "Standard Missions", "game_screen_ui_standard_missions", "ui/kind_standard", SceneNames.StandardMissions);
+        Card(kit, row, "Danger Close", "game_screen_ui_danger_close", "ui/kind_danger_close", SceneNames.DangerCloseMissions);
+        Card(kit, row, "Practice", "game_screen_ui_practice_title", "ui/kind_practice", SceneNames.Practice);
+        kit.BackButton(SceneNames.Start);
     }
 
     private const float CardWidth = 440;

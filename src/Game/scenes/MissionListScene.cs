@@ -11,8 +11,6 @@ namespace ObservedFire.Game.Scenes;
 /// </summary>
 public static class MissionListScene
 {
-    public const string StandardName = "03a TARVO MISSIONS";
-    public const string DangerCloseName = "03b DANGER CLOSE MISSIONS";
     public static readonly Color StarGold = Color.FromHex("#FFC940");
 
     public static void BuildStandard(Scene scene) => Build(scene, "game_screen_ui_select_mission");
@@ -45,7 +43,7 @@ public static class MissionListScene
         });
         kit.BigButton(kit.Canvas, "Tutorials Button", "game_screen_ui_video_tutorials", menus.GoToTutorials,
             UiRect.At(TextAnchor.LowerRight, -40, 40, 380, 72));
-        kit.BackButton(MissionKindScene.Name);
+        kit.BackButton(SceneNames.MissionKinds);
         menus.missionSummary = SummaryPanel.Build(kit);
         new SceneObject(scene, "Pending Briefing").AddComponent<PendingBriefing>(p => p.summary = menus.missionSummary);
     }

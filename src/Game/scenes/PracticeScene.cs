@@ -10,7 +10,6 @@ namespace ObservedFire.Game.Scenes;
 /// </summary>
 public static class PracticeScene
 {
-    public const string Name = "03c PRACTICE";
     public static readonly Color ErrorColor = Color.FromHex("#FF7A66");
 
     public static void Build(Scene scene)
@@ -46,7 +45,7 @@ public static class PracticeScene
         newSeed.OnClick.AddListener(menu.NewSeed);
         MenuKit.Primary(kit.BigButton(panel, "Briefing Button", "game_screen_ui_practice_briefing", menu.OpenBriefing,
             UiRect.At(TextAnchor.MiddleCenter, 0, -170, 420, 84)));
-        kit.BackButton(MissionKindScene.Name);
+        kit.BackButton(SceneNames.MissionKinds);
         menu.summary = SummaryPanel.Build(kit);
     }
 

@@ -6,7 +6,6 @@ namespace ObservedFire.Game.Scenes;
 /// <summary>"01a Start": the title, the way into the missions, the options panel, the login screen and quit.</summary>
 public static class StartMenuScene
 {
-    public const string Name = "01a Start";
 
     public static void Build(Scene scene)
     {
@@ -14,8 +13,8 @@ public static class StartMenuScene
         kit.Heading("game_screen_ui_game_title", "game_screen_ui_subtitle");
         var menu = kit.Ui.Column(kit.Canvas, "Menu", UiRect.At(TextAnchor.MiddleCenter, 0, -110, MenuKit.BigButtonWidth + 32, 522), 18);
         var options = OptionsPanel(kit);
-        MenuKit.Primary(kit.BigButton(menu, "Start Button", "game_screen_ui_start", () => kit.Levels.LoadLevel(MissionKindScene.Name)));
-        kit.BigButton(menu, "Progress Button", "game_screen_ui_debrief_progress", () => kit.Levels.LoadLevel(ProgressScene.Name));
+        MenuKit.Primary(kit.BigButton(menu, "Start Button", "game_screen_ui_start", () => kit.Levels.LoadLevel(SceneNames.MissionKinds)));
+        kit.BigButton(menu, "Progress Button", "game_screen_ui_debrief_progress", () => kit.Levels.LoadLevel(SceneNames.Progress));
         kit.BigButton(menu, "Options Button", "game_screen_ui_options", () => options.SetActive(true));
         var login = new SceneObject(scene, "Login Link").AddComponent<GoToLoginScene>();
         kit.BigButton(menu, "Login Button", "game_screen_ui_login", login.BackToLoginMenu);

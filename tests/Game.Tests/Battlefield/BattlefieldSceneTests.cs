@@ -31,7 +31,7 @@ public sealed class BattlefieldSceneTests
         var mission = MissionCatalog.Load(Path.Combine(content, "missions")).Missions.Single(m => m.levelNumber == level);
         var host = GameTestHost.Create(content);
         MissionSceneParts? parts = null;
-        host.Scenes.Register(mission.levelSceneName, scene =>
+        host.Scenes.Register(mission.levelSceneName, SceneKind.Mission, scene =>
         {
             parts = new MissionSceneParts(mission, new UiBuilder(scene.Host).Canvas(scene));
             BattlefieldBuilder.Build(scene, parts);
@@ -130,7 +130,7 @@ public sealed class BattlefieldSceneTests
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         var mission = MissionCatalog.Load(Path.Combine(content, "missions")).Missions.Single(m => m.levelNumber == 2);
         var host = GameTestHost.Create(content);
-        host.Scenes.Register(mission.levelSceneName, scene => BattlefieldBuilder.Build(scene, new MissionSceneParts(mission, new UiBuilder(scene.Host).Canvas(scene))));
+        host.Scenes.Register(mission.levelSceneName, SceneKind.Mission, scene => BattlefieldBuilder.Build(scene, new MissionSceneParts(mission, new UiBuilder(scene.Host).Canvas(scene))));
         for (var load = 0; load < 2; load++)
         {
             host.Scenes.LoadScene(mission.levelSceneName);

@@ -1,3 +1,4 @@
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.UI;
@@ -16,7 +17,7 @@ public sealed class ScoreKeeperTests
 
         run.Host.Advance(59.5);
         Assert.Equal("13:59", time.Value);
-        Assert.True(run.Host.RunUntil(() => run.Host.Scenes.ActiveScene!.Name == ScoreKeeper.EndSceneName, 900));
+        Assert.True(run.Host.RunUntil(() => run.Host.Scenes.ActiveScene!.Name == SceneNames.EndMission, 900));
         // 14 minutes of 59 s (each a part of a frame longer) and the last one down to below one second: about 884 s, not 900.
         Assert.InRange(run.Keeper.timer, 883.9f, 885f);
         Assert.Equal(0, run.Keeper.minuteCount);
@@ -37,7 +38,7 @@ public sealed class ScoreKeeperTests
 
         run.Keeper.UpdateRoundsFiredCount();
         run.Host.StepFrames(1);
-        Assert.Equal(ScoreKeeper.EndSceneName, run.Host.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.EndMission, run.Host.Scenes.ActiveScene!.Name);
         Assert.Equal("TOO MANY USED", run.Object("Rounds Text").GetComponent<Text>()!.Value);
     }
 
@@ -204,7 +205,7 @@ public sealed class ScoreKeeperTests
         Assert.True(glow is { tween: not 0 }, "the way on glows after a pass");
         // NEXT MISSION goes through the next mission's briefing in the list, not straight into the mission.
         Player.Click(run.Host, "Next Mission Button");
-        Player.WaitForScene(run.Host, Scenes.MissionListScene.StandardName, 5);
+        Player.WaitForScene(run.Host, Scenes.SceneNames.StandardMissions, 5);
         run.Host.StepFrames(2);
         Assert.Equal(3, Game.Mission.GameManager.instance.currentMissionData!.levelNumber);
         var summary = run.Host.Find.ObjectOfType<MissionSummary>(true)!;
