@@ -3,6 +3,7 @@ using ObservedFire.Desktop.Text;
 using ObservedFire.Desktop.Ui;
 using ObservedFire.Game;
 using ObservedFire.Game.Pilot;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Input;
@@ -70,7 +71,7 @@ public abstract class EveryScreenLayoutTests(ITestOutputHelper output, string la
         Tap(host, inspector, Key.Escape);
         Press(host, inspector, "Login Button");
         Tap(host, inspector, Key.Escape);
-        Assert.Equal("01a Start", host.Scenes.ActiveScene?.Name);
+        Assert.Equal(SceneNames.Start, host.Scenes.ActiveScene?.Name);
     }
 
     /// <summary>From the end screen: retry, and the mission's briefing and help dialogues.</summary>

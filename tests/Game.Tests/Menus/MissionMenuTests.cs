@@ -1,5 +1,6 @@
 using ObservedFire.Game.Localization;
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.Hosting;
@@ -14,7 +15,7 @@ public sealed class MissionMenuTests
         var host = GameRun.Create(MissionContent.Create(missions, timeAllowed));
         LevelMaster.instance.levelUnlocked = levelUnlocked;
         store?.Invoke(LevelMaster.instance);
-        host.StartWith("03a TARVO MISSIONS");
+        host.StartWith(SceneNames.StandardMissions);
         host.StepFrames(2);
         return host;
     }
@@ -96,7 +97,7 @@ public sealed class MissionMenuTests
     public void Starting_from_the_briefing_stops_the_music_and_opens_the_loading_screen()
     {
         var host = GameRun.Create(); // the real content, with the menu music
-        host.StartWith("03a TARVO MISSIONS");
+        host.StartWith(SceneNames.StandardMissions);
         host.StepFrames(2);
         var music = Game.Radio.AudioManager.instance!.backgroundSoundSource!;
         Assert.True(music.IsPlaying);
@@ -104,7 +105,7 @@ public sealed class MissionMenuTests
         Player.Click(host, "Start Button");
         Assert.False(music.IsPlaying);
         Assert.Equal(1, GameManager.instance.currentMissionData!.levelNumber);
-        Assert.Equal("loading", host.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Loading, host.Scenes.ActiveScene!.Name);
     }
 
     [Fact]
@@ -123,7 +124,7 @@ public sealed class MissionMenuTests
     public void The_danger_close_menu_says_so_when_there_are_none()
     {
         var host = GameRun.Create(MissionContent.Create(3, extraTexts: ("game_screen_ui_danger_close_none", "None yet")));
-        host.StartWith("03b DANGER CLOSE MISSIONS");
+        host.StartWith(SceneNames.DangerCloseMissions);
         host.StepFrames(2);
         Assert.Null(host.Find.Object("Mission Button 1"));
         Assert.Contains(host.Capture.Entries, e => e.Message == "Danger Close Mission Screen");
@@ -143,7 +144,7 @@ public sealed class MissionMenuTests
     {
         var host = GameRun.Create(MissionContent.CreateNumbered(WithDangerClose, extraTexts: ("game_screen_ui_dc_opens_after", "Opens after mission ")));
         LevelMaster.instance.levelUnlocked = levelUnlocked;
-        host.StartWith("03b DANGER CLOSE MISSIONS");
+        host.StartWith(SceneNames.DangerCloseMissions);
         host.StepFrames(2);
         Assert.All(Enumerable.Range(1, 8), n => Assert.Null(host.Find.Object("Mission Button " + n)));
         Assert.Equal(new[] { 11, 12, 13 }.Select(open.Contains),
@@ -151,7 +152,7 @@ public sealed class MissionMenuTests
         Assert.Equal("Opens after mission 8", host.Find.Object("Danger Close Hint")!.GetComponent<Text>()!.Value);
         Assert.Equal(13, LevelMaster.instance.playerStars.Length); // one slot per mission number
 
-        host.Scenes.LoadScene("03a TARVO MISSIONS");
+        host.Scenes.LoadScene(SceneNames.StandardMissions);
         host.StepFrames(2);
         Assert.NotNull(host.Find.Object("Mission Button 8"));
         Assert.Null(host.Find.Object("Mission Button 11"));

@@ -1,3 +1,4 @@
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.Hosting;
@@ -22,7 +23,7 @@ public sealed class MissionNumberTests
         var host = GameRun.Create(ContentWithABrokenThird());
         Assert.Contains(host.Capture.Entries, e => e.Message.StartsWith("Mission file 03.json is invalid", StringComparison.Ordinal));
         LevelMaster.instance.levelUnlocked = 3;   // mission 2 passed: the next mission there is is 4
-        host.StartWith("03a TARVO MISSIONS");
+        host.StartWith(SceneNames.StandardMissions);
         host.StepFrames(2);
 
         var buttons = host.Find.Object("Mission Buttons")!.Transform.Children.Select(c => c.SceneObject.Name).ToArray();
@@ -41,7 +42,7 @@ public sealed class MissionNumberTests
         var content = MissionContent.Create(3);
         File.WriteAllText(Path.Combine(content, "missions", "01.json"), "[]");
         var host = GameRun.Create(content);
-        host.StartWith("03a TARVO MISSIONS");
+        host.StartWith(SceneNames.StandardMissions);
         host.StepFrames(2);
         Assert.Equal(["Mission Gap 1", "Mission Button 2", "Mission Button 3"],
             host.Find.Object("Mission Buttons")!.Transform.Children.Select(c => c.SceneObject.Name));
@@ -53,7 +54,7 @@ public sealed class MissionNumberTests
     [Theory]
     [InlineData(2, "04 Mission 2")]
     [InlineData(4, "04 Mission 4")]
-    [InlineData(3, "01a Start")]   // the broken one: the start menu, with a line saying which missions there are
+    [InlineData(3, SceneNames.Start)]   // the broken one: the start menu, with a line saying which missions there are
     public void A_mission_named_on_the_command_line_is_found_by_its_number(int mission, string expected)
     {
         var host = GameRun.Create(ContentWithABrokenThird());
@@ -67,7 +68,7 @@ public sealed class MissionNumberTests
     {
         var content = MissionContent.Create(0, extraTexts: ("game_screen_ui_missions_none", "No missions were found."));
         var host = GameRun.Create(content);
-        host.StartWith("03a TARVO MISSIONS");
+        host.StartWith(SceneNames.StandardMissions);
         host.StepFrames(2);
         var message = host.Find.Object("No Mission Files")!;
         Assert.True(message.ActiveInHierarchy);

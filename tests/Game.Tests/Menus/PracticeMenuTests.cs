@@ -1,5 +1,6 @@
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Practice;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.UI;
@@ -11,7 +12,7 @@ public sealed class PracticeMenuTests
     private static HeadlessHost Open()
     {
         var host = GameRun.Create();
-        host.StartWith("03c PRACTICE");
+        host.StartWith(SceneNames.Practice);
         host.StepFrames(2);
         return host;
     }
@@ -35,7 +36,7 @@ public sealed class PracticeMenuTests
             host.Find.Object("Objective Text")!.GetComponent<Text>()!.Value);
 
         Player.Click(host, "Start Button");
-        Assert.Equal("loading", host.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Loading, host.Scenes.ActiveScene!.Name);
         var mission = Assert.IsType<FileMission>(GameManager.instance.currentMissionData);
         Assert.Equal(new PracticeTag(4711, PracticeDifficulty.hard, PracticeKind.Polar), mission.practice);
         Assert.Equal(expected.fileText, mission.fileText);

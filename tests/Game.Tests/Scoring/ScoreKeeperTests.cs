@@ -166,7 +166,7 @@ public sealed class ScoreKeeperTests
         run.Host.Advance(5);
         Player.Click(run.Host, "Menu Button");
         run.Host.StepFrames(2);
-        Assert.Equal("03a TARVO MISSIONS", run.Host.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.StandardMissions, run.Host.Scenes.ActiveScene!.Name);
         Assert.Null(ScoreKeeper.instance);
     }
 

@@ -1,4 +1,5 @@
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.UI;
@@ -12,13 +13,13 @@ public sealed class FirstRunWalkTests
     public void Launch_to_mission_two_through_the_menus()
     {
         var host = GameRun.Launch();
-        Assert.Equal("00 Launch", host.Scenes.ActiveScene!.Name);
-        Player.WaitForScene(host, "01a Start", 6);
+        Assert.Equal(SceneNames.Launch, host.Scenes.ActiveScene!.Name);
+        Player.WaitForScene(host, SceneNames.Start, 6);
 
         Player.Click(host, "Start Button");
-        Player.WaitForScene(host, "02 MISSIONS", 1);
+        Player.WaitForScene(host, SceneNames.MissionKinds, 1);
         Player.Click(host, "Standard Missions Button");
-        Player.WaitForScene(host, "03a TARVO MISSIONS", 1);
+        Player.WaitForScene(host, SceneNames.StandardMissions, 1);
         host.StepFrames(2);
 
         var first = host.Find.Object("Mission Button 1")!;
@@ -30,7 +31,7 @@ public sealed class FirstRunWalkTests
         Player.Click(host, "Mission Button 2");
         Assert.True(host.Find.Object("Summary")!.ActiveSelf);
         Player.Click(host, "Start Button");
-        Player.WaitForScene(host, "loading", 1);
+        Player.WaitForScene(host, SceneNames.Loading, 1);
         Player.WaitForScene(host, "04 Mission 2", 5);
         Assert.Equal(2, GameManager.instance.currentMissionData!.levelNumber);
         host.StepFrames(2);

@@ -7,7 +7,7 @@ namespace ObservedFire.Game.Scenes.Battlefield;
 /// <summary>
 /// The rules every mission's placement keeps, authored or generated: targets in the observer's sector and inside the
 /// grid the target location panel accepts, the required counts equal to the critical targets, the target point on a
-/// target, friendly forces clear of the blast of fire on the target, a scene name of the mission's own, and every target
+/// target, friendly forces clear of the blast of fire on the target, a scene name, and every target
 /// seen over the ground. Each
 /// check returns one line per broken rule (none when the mission is sound).
 /// </summary>
@@ -47,8 +47,6 @@ public static class PlacementRules
             problems.Add($"the target point {Grid(point)} is not the grid of any target");
         if (data.levelSceneName.Length == 0)
             problems.Add("the mission has no scene name");
-        else if (SceneNames.Fixed.Contains(data.levelSceneName))
-            problems.Add($"the scene name \"{data.levelSceneName}\" is that of one of the game's own scenes");
 
         var members = scene.Targets.SelectMany(t => TargetLayout.Members(t.Kind, t.Grid, t.HeadingDeg, t.Count)).ToList();
         foreach (var f in scene.Friendlies)
