@@ -66,9 +66,9 @@ public static class LrfPanelParts
     {
         var z = ui.Element(panel, "ZoomButtons", UiRect.At(TextAnchor.MiddleRight, -EdgeMargin - LaserSize - Gap, ClusterRaise, ZoomWidth, LaserSize));
         var zoomIn = ui.Button(z, "ZoomIn", "", null, UiRect.At(TextAnchor.UpperLeft, 0, 0, ZoomButtonWidth, ZoomButtonHeight));
-        Localized(zoomIn.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!, "game_screen_ui_lrf_zoom_in");
+        Localized(zoomIn.Label!, "game_screen_ui_lrf_zoom_in");
         var zoomOut = ui.Button(z, "ZoomOut", "", null, UiRect.At(TextAnchor.LowerLeft, 0, 0, ZoomButtonWidth, ZoomButtonHeight));
-        Localized(zoomOut.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!, "game_screen_ui_lrf_zoom_out");
+        Localized(zoomOut.Label!, "game_screen_ui_lrf_zoom_out");
         var icons = new SceneObject?[4];
         const float pitch = 26, left = ZoomButtonWidth - ZoomWidth / 2 + 8;
         for (var step = 1; step <= 4; step++)
@@ -91,7 +91,7 @@ public static class LrfPanelParts
         image.Color = Color.FromHex("#3A2220");
         image.OutlineColor = LrfLook.AimMark;
         image.OutlineWidth = 3;
-        var label = b.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
+        var label = b.Label!;
         RectTransform.Of(label.SceneObject).Place(TextAnchor.MiddleCenter, new Vector2(0, 6), new Vector2(LaserSize - 24, 36));
         Localized(label, "game_screen_ui_lrf_laser");
         KeyHint(ui, b.SceneObject, "Space / L", new Vector2(0, -24));
@@ -102,7 +102,7 @@ public static class LrfPanelParts
     public static Button ToggleButton(UiBuilder ui, SceneObject canvas)
     {
         var b = ui.Button(canvas, "LRFButton", "", null, UiRect.At(TextAnchor.UpperLeft, EdgeMargin, -ToggleTop, ToggleSize, ToggleSize));
-        var label = b.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
+        var label = b.Label!;
         RectTransform.Of(label.SceneObject).Place(TextAnchor.LowerCenter, new Vector2(0, 6), new Vector2(ToggleSize - 12, 28));
         Localized(label, "game_screen_ui_lrf");
         var icon = ui.Element(b.SceneObject, "Icon", UiRect.At(TextAnchor.UpperCenter, 0, -12, 46, 30));

@@ -22,7 +22,7 @@ public static class LoginScene
         Field(kit, fields, "Email", "game_screen_ui_email", ContentType.Standard);
 
         var terms = ui.Toggle(form, "Terms Toggle", "", false, UiRect.At(TextAnchor.LowerLeft, 40, 180, 820, 52));
-        var termsLabel = terms.SceneObject.Transform.Find("Label")!.SceneObject;
+        var termsLabel = terms.SceneObject.Transform.Find(WidgetParts.Label)!.SceneObject;
         termsLabel.AddComponent<LocalizedText>(t => t.key = "game_screen_ui_accept_terms");
         termsLabel.GetComponent<Text>()!.Value = UiText.Get("game_screen_ui_accept_terms");
 

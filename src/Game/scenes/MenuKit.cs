@@ -70,9 +70,8 @@ public sealed class MenuKit
     public Button BigButton(SceneObject parent, string name, string key, Action onClick, UiRect? rect = null)
     {
         var button = Ui.Button(parent, name, UiText.Get(key), onClick, rect ?? UiRect.Sized(BigButtonWidth, BigButtonHeight));
-        var label = button.SceneObject.Transform.Find("Text")!.SceneObject;
-        label.AddComponent<LocalizedText>(t => t.key = key);
-        var text = label.GetComponent<Text>()!;
+        var text = button.Label!;
+        text.SceneObject.AddComponent<LocalizedText>(t => t.key = key);
         text.MaxSize = 34;
         text.FontSize = 34;
         return button;
@@ -82,7 +81,7 @@ public sealed class MenuKit
     public static Button Primary(Button button)
     {
         if (button.GetComponent<Image>() is { } image) image.Color = Amber;
-        if (button.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } text) text.Color = Color.FromHex("#1A1D15");
+        if (button.Label is { } text) text.Color = Color.FromHex("#1A1D15");
         return button;
     }
 

@@ -24,8 +24,7 @@ public static class MissionKindScene
     {
         var button = kit.BigButton(row, name + " Button", key, () => kit.Levels.LoadLevel(scene), UiRect.Sized(CardWidth, 340));
         UiBuilder.Length(button, CardWidth);
-        var label = button.SceneObject.Transform.Find("Text")!.SceneObject;
-        UiRect.At(TextAnchor.LowerCenter, 0, 12, CardWidth - 40, 64).ApplyTo(RectTransform.Of(label));
+        UiRect.At(TextAnchor.LowerCenter, 0, 12, CardWidth - 40, 64).ApplyTo(RectTransform.Of(button.Label!.SceneObject));
         var image = kit.Ui.Image(button.SceneObject, "Picture", UiRect.Fill(16, 84, 16, 16), Platform.Mathematics.Color.White, picture);
         image.RaycastTarget = false;
     }

@@ -55,9 +55,8 @@ public static class MissionListScene
         var holder = parent?.SceneObject ?? new SceneObject(scene, "Mission Buttons");
         var button = ui.Button(holder, "Mission Button", "", null, UiRect.Sized(300, 170));
         var o = button.SceneObject;
-        var text = o.Transform.Find("Text")!.SceneObject;
-        UiRect.Fill(12, 86, 12, 14).ApplyTo(RectTransform.Of(text));
-        text.GetComponent<Text>()!.MaxSize = 34;
+        UiRect.Fill(12, 86, 12, 14).ApplyTo(RectTransform.Of(button.Label!.SceneObject));
+        button.Label.MaxSize = 34;
 
         var starRow = ui.Element(o, "Stars", UiRect.At(TextAnchor.LowerCenter, 0, 18, 204, 60));
         var stars = new SceneObject?[3];

@@ -118,8 +118,7 @@ public static class ReviewBuilder
         {
             button = ui.Button(endScreen ?? canvas, OpenButtonName, caption, panel.Activate, UiRect.At(TextAnchor.LowerRight, -30, 30, 420, 84));
         }
-        var label = button.SceneObject.Transform.Find("Text")!.SceneObject;
-        label.AddComponent<LocalizedText>(t => t.key = OpenButtonKey);
+        button.Label!.SceneObject.AddComponent<LocalizedText>(t => t.key = OpenButtonKey);
     }
 
     internal static void ShareRowWidth(SceneObject row, LayoutGroup group)

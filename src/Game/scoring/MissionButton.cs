@@ -16,13 +16,14 @@ public sealed class MissionButton : Component
     public MissionData? missionData;
     public SceneObject?[] stars = new SceneObject?[3];
 
+    private Text? Caption => GetComponent<Button>()?.Label;
+
     public void SetData(MissionMenus parent, MissionData data, Vector2 offset)
     {
         parentMissionMenus = parent;
         missionData = data;
         SceneObject.Name = "Mission Button " + data.levelNumber.ToString(CultureInfo.InvariantCulture);
-        var label = Transform.Find("Text")?.SceneObject.GetComponent<Text>() ?? GetComponentInChildren<Text>(includeInactive: true);
-        if (label is not null) label.Value = Label(data);
+        if (Caption is { } label) label.Value = Label(data);
         var rect = RectTransform.Of(SceneObject);
         rect.AnchoredPosition += offset;
         var press = GetComponent<Button>();
@@ -47,8 +48,7 @@ public sealed class MissionButton : Component
     public void SetGap(int number)
     {
         SceneObject.Name = GapPrefix + number.ToString(CultureInfo.InvariantCulture);
-        var label = Transform.Find("Text")?.SceneObject.GetComponent<Text>() ?? GetComponentInChildren<Text>(includeInactive: true);
-        if (label is not null) label.Value = Label(new MissionData { levelNumber = number });
+        if (Caption is { } label) label.Value = Label(new MissionData { levelNumber = number });
         if (GetComponent<Button>() is { } press) press.Interactable = false;
         Transform.Find("Stars")?.SceneObject.SetActive(false);
         if (GetComponent<Image>() is { } image) image.Color = LockedTint;

@@ -101,7 +101,7 @@ public sealed class TooltipTrigger : Component
             Hide();
             style.OnButton.Invoke();
         }, UiRect.At(TextAnchor.LowerRight, -style.padding, style.padding, style.buttonWidth, style.buttonHeight));
-        if (fonts is not null && button.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } caption)
+        if (fonts is not null && button.Label is { } caption)
             caption.Font = SetFont.FontFor(fonts, title: true);
         return tip;
     }

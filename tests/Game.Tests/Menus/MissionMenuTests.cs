@@ -180,6 +180,6 @@ public sealed class MissionMenuTests
     }
 
     private static string Label(HeadlessHost host, int n) =>
-        host.Find.Object("Mission Button " + n)!.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value;
+        host.Find.Object("Mission Button " + n)!.GetComponent<Button>()!.Label!.Value;
 
 }

@@ -31,7 +31,7 @@ public sealed class MissionNumberTests
         bool Open(string name) => host.Find.Object(name)!.GetComponent<Button>()!.Interactable;
         Assert.Equal([true, true, false, true, false], buttons.Select(Open));
         var gap = host.Find.Object("Mission Gap 3")!;
-        Assert.Equal("Mission 3", gap.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value);
+        Assert.Equal("Mission 3", gap.GetComponent<Button>()!.Label!.Value);
         Assert.Equal("UNAVAILABLE", gap.Transform.Find("Lock/Lock Hint")!.SceneObject.GetComponent<Text>()!.Value);
         Assert.False(host.Find.Object("No Mission Files", includeInactive: true)!.ActiveSelf);
     }

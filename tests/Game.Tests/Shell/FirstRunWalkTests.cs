@@ -23,7 +23,7 @@ public sealed class FirstRunWalkTests
         host.StepFrames(2);
 
         var first = host.Find.Object("Mission Button 1")!;
-        Assert.Equal("Tutorial", first.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value);
+        Assert.Equal("Tutorial", first.GetComponent<Button>()!.Label!.Value);
         var third = host.Find.Object("Mission Button 3")!;
         Assert.False(third.GetComponent<Button>()!.Interactable);
         Assert.True(third.Transform.Find("Lock")!.SceneObject.ActiveSelf);

@@ -15,7 +15,7 @@ public sealed class LanguageAndSceneOrderTests
         host.StartWith(SceneNames.Start);
         Assert.True(host.RunUntil(() => LocalizationManager.instance.isReady, 2));
         host.StepFrames(1);
-        string Caption(string button) => host.Find.Object(button)!.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value;
+        string Caption(string button) => host.Find.Object(button)!.GetComponent<Button>()!.Label!.Value;
         Assert.Equal("START", Caption("Start Button"));
 
         Player.Click(host, "Options Button");

@@ -69,7 +69,7 @@ public static class CorrectionPanel
         var fromReticle = kit.Button(calc, FromReticleButtonName, "game_screen_ui_see_from_reticle", null, PanelKit.FromTop(188, 74, 112, 46));
         var useResult = kit.Button(calc, UseResultButtonName, "game_screen_ui_see_use_result", null, PanelKit.FromTop(0, 252, 300, 44));
         foreach (var b in new[] { fromReticle, useResult })
-            if (b.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label)
+            if (b.Label is { } label)
             {
                 label.BestFit = true;
                 label.MinSize = 11;

@@ -53,8 +53,7 @@ public sealed class PanelKit
     public Button Button(SceneObject parent, string name, string key, Action? onClick, UiRect rect)
     {
         var button = Ui.Button(parent, name, T(key), onClick, rect);
-        var label = button.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>();
-        if (label is not null) Keyed(label, key);
+        if (button.Label is { } label) Keyed(label, key);
         return button;
     }
 
