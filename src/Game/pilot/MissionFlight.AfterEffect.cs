@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ObservedFire.Game.Fire;
+using ObservedFire.Game.Radio;
 
 namespace ObservedFire.Game.Pilot;
 
@@ -34,9 +35,9 @@ public sealed partial class MissionFlight
         var target = standing.MinBy(p => Vector2.Distance(p, centre.Value));
         _followUps++;
         if (Vector2.Distance(target, centre.Value) <= RepeatWithinMetres)
-            return Option("the fire for effect repeated", PilotWidgets.RepeatButton);
+            return Option("the fire for effect repeated", ProcedureWidgets.RepeatButton);
         var correction = FireGeometry.CorrectionFor(_mils, target, centre.Value);
-        if (correction.IsNone) return Option("the fire for effect repeated", PilotWidgets.RepeatButton);
+        if (correction.IsNone) return Option("the fire for effect repeated", ProcedureWidgets.RepeatButton);
         var rounds = RoundsLeft() >= FireForEffectRounds ? FireForEffectOption : OneRoundFireForEffectOption;
         return Correct(correction, rounds);
     }

@@ -33,8 +33,8 @@ public sealed partial class MissionFlight
 
     /// <summary>The button that shows the warning order panel is up, and the order to send.</summary>
     private (string Shown, string Order) WarningOrderButtons => DangerClose
-        ? (DangerCloseRadio.GridButtonName, _polar ? DangerCloseRadio.PolarButtonName : DangerCloseRadio.GridButtonName)
-        : (PilotWidgets.StandardWarningOrder, _polar ? PilotWidgets.PolarWarningOrder : PilotWidgets.StandardWarningOrder);
+        ? (ProcedureWidgets.DangerCloseWarningOrder, _polar ? ProcedureWidgets.DangerClosePolarWarningOrder : ProcedureWidgets.DangerCloseWarningOrder)
+        : (ProcedureWidgets.StandardWarningOrder, _polar ? ProcedureWidgets.PolarWarningOrder : ProcedureWidgets.StandardWarningOrder);
 
     private DangerCloseFire? Rules => DangerCloseFire.Find(_c.Host);
 

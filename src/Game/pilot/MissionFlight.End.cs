@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using ObservedFire.Game.Radio;
 
 namespace ObservedFire.Game.Pilot;
 
@@ -11,15 +12,15 @@ public sealed partial class MissionFlight
     /// <summary>The battle damage assessment: what became of the target and the casualties, as seen from the impacts.</summary>
     private IEnumerable<PilotStep> ReportDamage()
     {
-        yield return Until("the damage report", () => Over || _c.Ready(PilotWidgets.BdaTargetDropdown), 30);
+        yield return Until("the damage report", () => Over || _c.Ready(ProcedureWidgets.BdaTargetDropdown), 30);
         if (Over) yield break;
         var target = TargetNow();
         var hits = _impacts.Impacts.Count(i => Vector2.Distance(i.Point, target) <= _orders.OnTargetMetres);
         var effect = hits >= 4 ? DestroyedOption : DamagedOption;
         var casualties = _mission!.numberOfPeopleToKill > 0 && hits > 0 ? HeavyOption : NilOption;
-        foreach (var s in Choose(PilotWidgets.BdaTargetDropdown, effect)) yield return s;
-        foreach (var s in Choose(PilotWidgets.BdaCasualtiesDropdown, casualties)) yield return s;
-        foreach (var s in Send("the damage report sent", () => !_c.Eyes.IsShown(PilotWidgets.BdaTargetDropdown))) yield return s;
+        foreach (var s in Choose(ProcedureWidgets.BdaTargetDropdown, effect)) yield return s;
+        foreach (var s in Choose(ProcedureWidgets.BdaCasualtiesDropdown, casualties)) yield return s;
+        foreach (var s in Send("the damage report sent", () => !_c.Eyes.IsShown(ProcedureWidgets.BdaTargetDropdown))) yield return s;
     }
 
     /// <summary>Waits for the end screen to reveal everything, then reads the result off it.</summary>

@@ -7,9 +7,8 @@ namespace ObservedFire.Game.Radio;
 public partial class WarningOrderTransmission
 {
     /// <summary>Name of the warning order button of a known point: this prefix, its number, ")".</summary>
-    public const string ShiftButtonPrefix = "WngoButton (SHIFT ";
 
-    public static string ShiftButtonName(KnownPoint point) => ShiftButtonPrefix + point.targetNumber + ")";
+    public static string ShiftButtonName(KnownPoint point) => ProcedureWidgets.ShiftWarningOrder(point.targetNumber);
 
     /// <summary>
     /// Sends the warning order of a shift from the mission's known point <paramref name="knownPointIndex"/>. The mission

@@ -187,7 +187,7 @@ internal sealed class AfterRequestRig
     {
         Land(roundsUsed);
         Step();
-        Assert.True(Shows(AdjustmentCallPanels.AdjustButtonName), "the observation options did not open");
+        Assert.True(Shows(ProcedureWidgets.AdjustButton), "the observation options did not open");
     }
 
     // ---- the aim point's part ----

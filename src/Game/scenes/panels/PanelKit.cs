@@ -1,4 +1,5 @@
 using ObservedFire.Game.Localization;
+using ObservedFire.Game.Radio;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 
@@ -59,7 +60,7 @@ public sealed class PanelKit
 
     public Button SendButton(SceneObject panel, Action? onClick, string labelKey = "game_screen_ui_send")
     {
-        var send = Button(panel, "SendButton", labelKey, onClick, UiRect.At(TextAnchor.LowerRight, -ProcedurePanel.Margin, ProcedurePanel.Margin, SendWidth, Ui.Theme.ButtonHeight));
+        var send = Button(panel, ProcedureWidgets.SendButton, labelKey, onClick, UiRect.At(TextAnchor.LowerRight, -ProcedurePanel.Margin, ProcedurePanel.Margin, SendWidth, Ui.Theme.ButtonHeight));
         send.IsDefault = true; // Enter in the panel's fields sends
         return send;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ObservedFire.Game.Radio;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 
@@ -66,7 +67,7 @@ public static class ProcedurePanel
     /// <summary>The "SendButton" at the panel's bottom right.</summary>
     public static Button SendButton(UiBuilder ui, SceneObject panel, Action onClick)
     {
-        var send = ui.Button(panel, "SendButton", PanelText.Of("game_screen_ui_send"), onClick,
+        var send = ui.Button(panel, ProcedureWidgets.SendButton, PanelText.Of("game_screen_ui_send"), onClick,
             UiRect.At(TextAnchor.LowerRight, -Margin, Margin, SendWidth, ui.Theme.ButtonHeight));
         send.IsDefault = true; // Enter in the panel's fields sends
         return send;
