@@ -13,7 +13,6 @@ namespace ObservedFire.Game.Mission;
 [Serializable]
 public sealed class FileMission : MissionData
 {
-
     /// <summary>The whole mission file: its "missionData", its "scene" and, for a practice mission, its "practice" member.</summary>
     [JsonIgnore] public string fileText = "";
 

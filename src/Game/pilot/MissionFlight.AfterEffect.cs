@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using ObservedFire.Game.Fire;
 using ObservedFire.Game.Radio;
+using ObservedFire.Game.Scoring;
 
 namespace ObservedFire.Game.Pilot;
 
@@ -75,5 +76,5 @@ public sealed partial class MissionFlight
 
     /// <summary>The rounds left as the mission's display shows them.</summary>
     private int RoundsLeft() =>
-        int.TryParse(_c.Eyes.TextOf(PilotWidgets.RoundsText), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        int.TryParse(_c.Eyes.TextOf(ScoreWidgets.RoundsText), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 }

@@ -28,8 +28,8 @@ public sealed partial class MissionFlight
 
     /// <summary>The button of the missions menu that opens the list holding the mission, and that list's scene.</summary>
     private (string Button, string Scene) MissionList => DangerClose
-        ? (PilotWidgets.DangerCloseMissionsButton, SceneNames.DangerCloseMissions)
-        : (PilotWidgets.StandardMissionsButton, SceneNames.StandardMissions);
+        ? (MenuWidgets.DangerCloseMissionsButton, SceneNames.DangerCloseMissions)
+        : (MenuWidgets.StandardMissionsButton, SceneNames.StandardMissions);
 
     /// <summary>The button that shows the warning order panel is up, and the order to send.</summary>
     private (string Shown, string Order) WarningOrderButtons => DangerClose

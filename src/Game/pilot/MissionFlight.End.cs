@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ObservedFire.Game.Radio;
+using ObservedFire.Game.Scoring;
 
 namespace ObservedFire.Game.Pilot;
 
@@ -28,7 +29,7 @@ public sealed partial class MissionFlight
     {
         yield return Until("the end screen", () => Over, 60);
         _missionEnd = Now;
-        yield return Until("the end screen's buttons", () => _c.Eyes.IsShown(PilotWidgets.ButtonsPanel), 20);
+        yield return Until("the end screen's buttons", () => _c.Eyes.IsShown(ScoreWidgets.ButtonsPanel), 20);
         yield return new PilotStep.Pause("the reveals to settle", 0.6);
         _milestone("end-screen", 0);
         yield return new PilotStep.Pause("the end screen in the picture", 0.2);
@@ -38,9 +39,9 @@ public sealed partial class MissionFlight
 
     private (bool Passed, int Score, int Stars) ReadResult()
     {
-        var passed = _c.Eyes.IsShown(PilotWidgets.PassStamp);
-        var score = int.TryParse(_c.Eyes.TextOf(PilotWidgets.ScoreText), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
-        var stars = _c.Host.Find.AllWithTag(PilotWidgets.StarsTag).Count(o => o.ActiveInHierarchy);
+        var passed = _c.Eyes.IsShown(ScoreWidgets.PassStamp);
+        var score = int.TryParse(_c.Eyes.TextOf(ScoreWidgets.ScoreText), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
+        var stars = _c.Host.Find.AllWithTag(ScoreWidgets.StarsTag).Count(o => o.ActiveInHierarchy);
         return (passed, score, stars);
     }
 }

@@ -10,7 +10,6 @@ namespace ObservedFire.Game.Radio;
 /// </summary>
 public class BattleDamageAssessment : MissionState
 {
-
     private static readonly string[] TargetWords = { "", "Destroyed", "Neutralized", "Damaged", "Withdrawing" };
     private static readonly string[] CasualtyWords = { "", "Heavy", "Medium", "Light", "Nil" };
 

@@ -10,7 +10,6 @@ namespace ObservedFire.Game.Radio;
 /// </summary>
 public static class DangerCloseRadio
 {
-
     /// <summary>The voice word of "danger close" inside the message to observer.</summary>
     public const string DangerCloseWord = "danger-close";
 

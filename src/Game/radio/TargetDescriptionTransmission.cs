@@ -12,7 +12,6 @@ namespace ObservedFire.Game.Radio;
 /// </summary>
 public class TargetDescriptionTransmission : TransmissionState
 {
-
     /// <summary>Voice word keys of the target type options, by option index (index 0 has none).</summary>
     public static readonly string[] TargetTypeWords =
         ["", "Troops", "Light Vehicles", "Armoured Vehicles", "Aircraft", "Helos", "Squad", "Platoon", "Company"];

@@ -6,8 +6,7 @@ namespace ObservedFire.Game.Radio;
 /// <summary>The warning order of a shift from a known point: "ADJUST FIRE, SHIFT AB1001".</summary>
 public partial class WarningOrderTransmission
 {
-    /// <summary>Name of the warning order button of a known point: this prefix, its number, ")".</summary>
-
+    /// <summary>Name of the warning order button of a known point.</summary>
     public static string ShiftButtonName(KnownPoint point) => ProcedureWidgets.ShiftWarningOrder(point.targetNumber);
 
     /// <summary>

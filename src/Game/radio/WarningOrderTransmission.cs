@@ -8,7 +8,6 @@ namespace ObservedFire.Game.Radio;
 /// </summary>
 public partial class WarningOrderTransmission : TransmissionState
 {
-
     public SceneObject? WarningOrderButton;
 
     public override void OnEnter(RequestForFire parentState)

@@ -9,7 +9,6 @@ namespace ObservedFire.Game.Review;
 /// </summary>
 public sealed class KeepTerrainForEndMissionReplay : Component
 {
-
     /// <summary>The one live copy, or null (a destroyed copy counts as absent).</summary>
     public static KeepTerrainForEndMissionReplay? instance => GameHost.CurrentOrNull?.Instances.Get<KeepTerrainForEndMissionReplay>();
 

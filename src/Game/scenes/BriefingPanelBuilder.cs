@@ -26,7 +26,7 @@ public static class BriefingPanelBuilder
         var toggle = hud.AddComponent<BriefingPanel>(b => b.panel = panel);
         ui.Button(panel, "Close Button", UiText.Get("game_screen_ui_close"), toggle.Close,
             UiRect.At(TextAnchor.LowerRight, -20, 16, 200, 56));
-        ui.Button(hud, "Briefing Button", UiText.Get("game_screen_ui_briefing"), toggle.Toggle, buttonRect);
+        ui.Button(hud, MenuWidgets.BriefingButton, UiText.Get("game_screen_ui_briefing"), toggle.Toggle, buttonRect);
         panel.SetActive(false);
         return toggle;
     }

@@ -1,5 +1,6 @@
 using ObservedFire.Game.Debrief;
 using ObservedFire.Game.Localization;
+using ObservedFire.Game.Scoring;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 
@@ -112,7 +113,7 @@ public static class DebriefBuilder
     /// <summary>"DEBRIEF" in the end screen's button row, the row's width shared again.</summary>
     private static void AddOpenButton(UiBuilder ui, SceneObject? endScreen, DebriefPanel panel)
     {
-        var row = endScreen?.Transform.FindDeep(ReviewBuilder.EndScreenButtonsName)?.SceneObject;
+        var row = endScreen?.Transform.FindDeep(ScoreWidgets.ButtonsPanel)?.SceneObject;
         if (row?.GetComponent<LayoutGroup>() is not { } group) return;
         var button = ui.Button(row, OpenButtonName, UiText(Keys + "button"), panel.Open);
         Localize(button.Label!.SceneObject, Keys + "button");

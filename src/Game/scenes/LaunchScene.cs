@@ -11,7 +11,6 @@ namespace ObservedFire.Game.Scenes;
 /// </summary>
 public static class LaunchScene
 {
-
     public static void Build(Scene scene)
     {
         var kit = MenuKit.Begin(scene, menuMusic: false);

@@ -10,7 +10,6 @@ namespace ObservedFire.Game.Scenes;
 /// </summary>
 public static class LoginScene
 {
-
     public static void Build(Scene scene)
     {
         var kit = MenuKit.Begin(scene);

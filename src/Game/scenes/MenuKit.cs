@@ -115,7 +115,7 @@ public sealed class MenuKit
     /// <summary>The language drop-down: shows the current language and loads the chosen one.</summary>
     public Dropdown LanguageDropdown(SceneObject parent, UiRect? rect = null)
     {
-        var dropdown = KeyedDropdown(parent, "Dropdown - Language",
+        var dropdown = KeyedDropdown(parent, MenuWidgets.LanguageDropdown,
             ["game_screen_ui_language_english", "game_screen_ui_language_spanish", "game_screen_ui_language_arabic", "game_screen_ui_language_persian"], rect);
         dropdown.SceneObject.AddComponent<ChangeLanguage>();
         return dropdown;

@@ -68,7 +68,7 @@ public sealed class MissionMenus : Component
 
     protected override void Start()
     {
-        missionButtonsContainerTransform ??= Host.Find.Object("Mission Buttons", includeInactive: true)?.Transform;
+        missionButtonsContainerTransform ??= Host.Find.Object(MenuWidgets.MissionButtonsContainer, includeInactive: true)?.Transform;
         var catalog = LevelMaster.instance.tarvoMissions;
         if (catalog.Length == 0)
         {

@@ -10,7 +10,6 @@ namespace ObservedFire.Game.Scoring;
 /// <summary>The briefing panel of one mission, from which the player starts it.</summary>
 public sealed class MissionSummary : Component
 {
-
     public MissionData? missionData;
     public SceneObject? reviewButton;
 

@@ -135,8 +135,8 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
     private void StartMission()
     {
         Platform.Tween.Tween.Cancel(this);
-        roundsText = FindText("Rounds Text");
-        timerText = FindText("Time Text");
+        roundsText = FindText(ScoreWidgets.RoundsText);
+        timerText = FindText(ScoreWidgets.TimeText);
         ResetMissionValues();
         var mission = GameManager.instance.currentMissionData;
         timeAllowed = mission?.timeAllowed ?? DefaultTimeAllowed;

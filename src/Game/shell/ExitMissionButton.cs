@@ -7,7 +7,6 @@ namespace ObservedFire.Game.Shell;
 /// <summary>Leaves the current mission for the menu of its kind and silences the radio.</summary>
 public sealed class ExitMissionButton : Component
 {
-
     public void Action()
     {
         var mission = GameManager.instance.currentMissionData;

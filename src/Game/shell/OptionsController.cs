@@ -7,7 +7,6 @@ namespace ObservedFire.Game.Shell;
 /// <summary>The options panel: drop-downs showing the stored preferences, saved together.</summary>
 public sealed class OptionsController : Component
 {
-
     public Dropdown? vibrations;
     public Dropdown? virtualRealityMode;
     public Dropdown? audioRatel;

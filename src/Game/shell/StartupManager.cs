@@ -15,7 +15,6 @@ namespace ObservedFire.Game.Shell;
 /// </summary>
 public sealed class StartupManager : Component
 {
-
     public float waitForSeconds = 5f;
     public float readyTimeoutSeconds = 10f;
     public float englishTimeoutSeconds = 5f;

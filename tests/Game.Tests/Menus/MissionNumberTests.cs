@@ -26,11 +26,11 @@ public sealed class MissionNumberTests
         host.StartWith(SceneNames.StandardMissions);
         host.StepFrames(2);
 
-        var buttons = host.Find.Object("Mission Buttons")!.Transform.Children.Select(c => c.SceneObject.Name).ToArray();
-        Assert.Equal(["Mission Button 1", "Mission Button 2", "Mission Gap 3", "Mission Button 4", "Mission Button 5"], buttons);
+        var buttons = host.Find.Object(MenuWidgets.MissionButtonsContainer)!.Transform.Children.Select(c => c.SceneObject.Name).ToArray();
+        Assert.Equal([MenuWidgets.MissionButton(1), MenuWidgets.MissionButton(2), MenuWidgets.MissionGapPrefix + "3", MenuWidgets.MissionButton(4), MenuWidgets.MissionButton(5)], buttons);
         bool Open(string name) => host.Find.Object(name)!.GetComponent<Button>()!.Interactable;
         Assert.Equal([true, true, false, true, false], buttons.Select(Open));
-        var gap = host.Find.Object("Mission Gap 3")!;
+        var gap = host.Find.Object(MenuWidgets.MissionGapPrefix + "3")!;
         Assert.Equal("Mission 3", gap.GetComponent<Button>()!.Label!.Value);
         Assert.Equal("UNAVAILABLE", gap.Transform.Find("Lock/Lock Hint")!.SceneObject.GetComponent<Text>()!.Value);
         Assert.False(host.Find.Object("No Mission Files", includeInactive: true)!.ActiveSelf);
@@ -44,11 +44,11 @@ public sealed class MissionNumberTests
         var host = GameRun.Create(content);
         host.StartWith(SceneNames.StandardMissions);
         host.StepFrames(2);
-        Assert.Equal(["Mission Gap 1", "Mission Button 2", "Mission Button 3"],
-            host.Find.Object("Mission Buttons")!.Transform.Children.Select(c => c.SceneObject.Name));
+        Assert.Equal([MenuWidgets.MissionGapPrefix + "1", MenuWidgets.MissionButton(2), MenuWidgets.MissionButton(3)],
+            host.Find.Object(MenuWidgets.MissionButtonsContainer)!.Transform.Children.Select(c => c.SceneObject.Name));
         // Numbers 1 and 2 are always open: mission 2 is, and passing it opens 3.
-        Assert.True(host.Find.Object("Mission Button 2")!.GetComponent<Button>()!.Interactable);
-        Assert.False(host.Find.Object("Mission Button 3")!.GetComponent<Button>()!.Interactable);
+        Assert.True(host.Find.Object(MenuWidgets.MissionButton(2))!.GetComponent<Button>()!.Interactable);
+        Assert.False(host.Find.Object(MenuWidgets.MissionButton(3))!.GetComponent<Button>()!.Interactable);
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public sealed class MissionNumberTests
         var message = host.Find.Object("No Mission Files")!;
         Assert.True(message.ActiveInHierarchy);
         Assert.Equal("No missions were found.", message.GetComponent<Text>()!.Value);
-        Assert.Empty(host.Find.Object("Mission Buttons")!.Transform.Children);
+        Assert.Empty(host.Find.Object(MenuWidgets.MissionButtonsContainer)!.Transform.Children);
         Assert.Contains(host.Capture.Entries, e => e.Message.StartsWith("No mission files could be used in", StringComparison.Ordinal));
     }
 }

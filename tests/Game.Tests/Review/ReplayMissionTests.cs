@@ -1,6 +1,7 @@
 using System.Numerics;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Review;
+using ObservedFire.Game.Scoring;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.UI;
@@ -108,8 +109,8 @@ public sealed class ReplayMissionTests
         var f = new ReviewFixture();
         Assert.False(f.Panel.SceneObject.ActiveSelf);
         Assert.True(f.EndScreen.ActiveSelf);
-        var row = f.Host.Find.Object("Buttons Panel")!.Transform.Children.Select(c => c.SceneObject).ToList();
-        Assert.Equal(["Retry Button", "Menu Button", "AAR Button"], row.Select(o => o.Name));
+        var row = f.Host.Find.Object(ScoreWidgets.ButtonsPanel)!.Transform.Children.Select(c => c.SceneObject).ToList();
+        Assert.Equal([ScoreWidgets.RetryButton, ScoreWidgets.MenuButton, "AAR Button"], row.Select(o => o.Name));
         UiContext.For(f.Host).ForceLayout();
         Assert.All(row, o => Assert.InRange(RectTransform.Of(o).Rect.Width, 200, 290));
 

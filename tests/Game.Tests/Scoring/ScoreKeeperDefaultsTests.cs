@@ -19,7 +19,7 @@ public sealed class ScoreKeeperDefaultsTests
         Assert.Null(GameManager.instance.currentMissionData);
         var keeper = ScoreKeeper.instance!;
         Assert.Equal((900, 40, 40), (keeper.timeAllowed, keeper.roundsAllowed, keeper.roundsRemaining));
-        Assert.Equal("14:59", host.Find.Object("Time Text")!.GetComponent<Text>()!.Value);
+        Assert.Equal("14:59", host.Find.Object(ScoreWidgets.TimeText)!.GetComponent<Text>()!.Value);
         Assert.Equal(0, keeper.totalMissionCriticalObjects);
     }
 
@@ -34,7 +34,7 @@ public sealed class ScoreKeeperDefaultsTests
             HudBuilder.Build(scene, new MissionSceneParts(new MissionData(), new UiBuilder(scene.Host).Canvas(scene))));
         host.StartWith(name);
         host.Advance(2);
-        var clock = host.Find.Object("Time Text")!.GetComponent<Text>()!.Value;
+        var clock = host.Find.Object(ScoreWidgets.TimeText)!.GetComponent<Text>()!.Value;
         if (scored)
         {
             Assert.InRange(ScoreKeeper.instance!.timer, 1.9f, 2.1f);

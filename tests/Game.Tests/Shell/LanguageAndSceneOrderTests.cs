@@ -16,19 +16,19 @@ public sealed class LanguageAndSceneOrderTests
         Assert.True(host.RunUntil(() => LocalizationManager.instance.isReady, 2));
         host.StepFrames(1);
         string Caption(string button) => host.Find.Object(button)!.GetComponent<Button>()!.Label!.Value;
-        Assert.Equal("START", Caption("Start Button"));
+        Assert.Equal("START", Caption(MenuWidgets.StartButton));
 
-        Player.Click(host, "Options Button");
+        Player.Click(host, MenuWidgets.OptionsButton);
         host.StepFrames(1);
-        host.Find.Object("Dropdown - Language")!.GetComponent<Dropdown>()!.Value = (int)LANGUAGES.SPANISH;
+        host.Find.Object(MenuWidgets.LanguageDropdown)!.GetComponent<Dropdown>()!.Value = (int)LANGUAGES.SPANISH;
         Assert.True(host.RunUntil(() => LocalizationManager.instance.isReady, 2));
         host.StepFrames(1);
 
         Assert.Equal(LANGUAGES.SPANISH, LocalizationManager.instance.lang);
-        Assert.Equal(LocalizationManager.instance.GetLocalizedValue("game_screen_ui_start"), Caption("Start Button"));
-        Assert.NotEqual("START", Caption("Start Button"));
+        Assert.Equal(LocalizationManager.instance.GetLocalizedValue("game_screen_ui_start"), Caption(MenuWidgets.StartButton));
+        Assert.NotEqual("START", Caption(MenuWidgets.StartButton));
         Assert.Equal(LocalizationManager.instance.GetLocalizedValue("game_screen_ui_controls_drag"),
-            host.Find.Object("Dropdown - Controls")!.GetComponent<Dropdown>()!.Options[0].Text);
+            host.Find.Object(MenuWidgets.ControlsDropdown)!.GetComponent<Dropdown>()!.Options[0].Text);
     }
 
     [Fact]

@@ -49,16 +49,16 @@ public sealed class LoadingAndOptionsTests
         var data = GameTestHost.TempDir();
         var host = GameRun.Create(dataFolder: data);
         host.StartWith(SceneNames.Start);
-        Player.Click(host, "Options Button");
+        Player.Click(host, MenuWidgets.OptionsButton);
         host.StepFrames(1);
-        var names = new[] { "Dropdown - Controls", "Dropdown - Vibration", "Dropdown - Radio Voice", "Dropdown - VR Mode" };
+        var names = new[] { MenuWidgets.ControlsDropdown, MenuWidgets.VibrationDropdown, MenuWidgets.RadioVoiceDropdown, MenuWidgets.VrModeDropdown };
         Dropdown D(HeadlessHost h, string n) => h.Find.Object(n)!.GetComponent<Dropdown>()!;
         Assert.All(names, n => Assert.Equal(0, D(host, n).Value)); // first launch: every first option
 
-        D(host, "Dropdown - Controls").Value = 1;
-        D(host, "Dropdown - Vibration").Value = 1;
-        D(host, "Dropdown - VR Mode").Value = 1;
-        Player.Click(host, "Save Button");
+        D(host, MenuWidgets.ControlsDropdown).Value = 1;
+        D(host, MenuWidgets.VibrationDropdown).Value = 1;
+        D(host, MenuWidgets.VrModeDropdown).Value = 1;
+        Player.Click(host, MenuWidgets.SaveButton);
         host.StepFrames(1);
         Assert.Equal(SceneNames.Start, host.Scenes.ActiveScene!.Name);
         var gm = GameManager.instance;
@@ -67,7 +67,7 @@ public sealed class LoadingAndOptionsTests
         // A new run reads the file and the panel shows the same choices.
         var again = GameRun.Create(dataFolder: data);
         again.StartWith(SceneNames.Start);
-        Player.Click(again, "Options Button");
+        Player.Click(again, MenuWidgets.OptionsButton);
         again.StepFrames(1);
         Assert.Equal([1, 1, 0, 1], names.Select(n => D(again, n).Value));
         Assert.Equal(1, GameManager.instance.touchControls);
@@ -79,8 +79,8 @@ public sealed class LoadingAndOptionsTests
         var host = GameRun.Create();
         host.StartWith(SceneNames.Start);
         var first = host.Scenes.ActiveScene;
-        Player.Click(host, "Options Button");
-        Player.Click(host, "Save Button");
+        Player.Click(host, MenuWidgets.OptionsButton);
+        Player.Click(host, MenuWidgets.SaveButton);
         host.StepFrames(1);
         Assert.NotSame(first, host.Scenes.ActiveScene);
         Assert.Equal(SceneNames.Start, host.Scenes.ActiveScene!.Name);

@@ -10,7 +10,6 @@ namespace ObservedFire.Game.Scenes.Panels;
 /// </summary>
 public static class MessageToObserverPanels
 {
-
     public static Template Grid() => new("MTO Panel (Grid)", (scene, parent) =>
     {
         var kit = new PanelKit(scene);

@@ -10,7 +10,6 @@ namespace ObservedFire.Game.Scenes.Panels;
 /// </summary>
 public static class RequestForFirePanels
 {
-
     /// <summary>Sets the panel templates of the request's three transmission states.</summary>
     public static void Build(UiBuilder ui, RequestForFire request)
     {
