@@ -39,13 +39,13 @@ public sealed class GameSetup : IGameSetup
             }
             var data = mission;
             scenes.Register(new SceneDefinition(data.levelSceneName, (scene, prepared) => MissionScene.Build(scene, data, prepared),
-                () => MissionPreparation.Make(host, data)) { Kind = SceneKind.Mission });
+                () => MissionPreparation.Make(host, data), SceneKind.Mission));
         }
         scenes.Register(SceneNames.Practice, SceneKind.Menu, PracticeScene.Build);
         scenes.Register(new SceneDefinition(SceneNames.PracticeMission, (scene, prepared) => MissionScene.Build(scene, FileMissionScene.Current(scene.Host), prepared),
             // On the loading thread: read the live manager only (GameManager.instance would make one, and needs the main thread).
-            () => host.Instances.Get<GameManager>()?.currentMissionData is FileMission own ? MissionPreparation.Make(host, own) : null)
-        { Kind = SceneKind.Mission });
+            () => host.Instances.Get<GameManager>()?.currentMissionData is FileMission own ? MissionPreparation.Make(host, own) : null,
+            SceneKind.Mission));
         scenes.Register(SceneNames.Progress, SceneKind.Menu, ProgressScene.Build);
         scenes.Register(SceneNames.EndMission, SceneKind.EndScreen, EndMissionScene.Build);
     }

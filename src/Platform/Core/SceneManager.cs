@@ -39,7 +39,7 @@ public sealed class SceneManager
 
     public void Register(string name, Action<Scene> build) => Register(new SceneDefinition(name, build));
 
-    public void Register(string name, Enum kind, Action<Scene> build) => Register(new SceneDefinition(name, build) { Kind = kind });
+    public void Register(string name, Enum kind, Action<Scene> build) => Register(new SceneDefinition(name, build, kind));
 
     public int BuildIndexOf(string name) => _buildOrder.FindIndex(d => d.Name == name);
     public bool Exists(string name) => BuildIndexOf(name) >= 0;
