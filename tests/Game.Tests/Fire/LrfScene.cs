@@ -78,5 +78,5 @@ internal sealed class LrfScene
     public string Readout(string name) => Object(name).GetComponent<Text>()!.Value;
 
     public (string Range, string Direction, string Grid) Readouts =>
-        (Readout("RangeText"), Readout("DirectionText"), Readout("GridText"));
+        (Readout(LrfWidgets.RangeText), Readout(LrfWidgets.DirectionText), Readout(LrfWidgets.GridText));
 }

@@ -20,7 +20,7 @@ internal sealed class TutorialFixture
         if (localized) _ = LocalizationManager.instance;
         var ui = new UiBuilder(Host);
         var hud = ui.Canvas(scene, "Canvas");
-        foreach (var name in new[] { "LRFButton", "ZoomButtons", "LaserButton", "GridText", "DirectionText" })
+        foreach (var name in new[] { LrfWidgets.ToggleButton, LrfWidgets.ZoomButtons, LrfWidgets.LaserButton, LrfWidgets.GridText, LrfWidgets.DirectionText })
             ui.Element(hud, name, UiRect.At(TextAnchor.MiddleCenter, 0, 0, 100, 60));
         RangeFinder = new SceneObject(scene, "LRF").AddComponent<LRFController>(l =>
         {
