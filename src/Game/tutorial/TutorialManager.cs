@@ -104,8 +104,8 @@ public class TutorialManager : Component
         }
         var trigger = onObject!.GetComponent<TooltipTrigger>() ?? onObject.AddComponent<TooltipTrigger>();
         trigger.tooltipStyle = tooltipStyleTemplate?.GetComponent<TooltipStyle>();
-        trigger.SetText("BodyText", bodyText);
-        trigger.SetText("ButtonText", string.IsNullOrEmpty(buttonText) ? DefaultButtonText : buttonText);
+        trigger.SetText(TooltipTrigger.BodyText, bodyText);
+        trigger.SetText(TooltipTrigger.ButtonText, string.IsNullOrEmpty(buttonText) ? DefaultButtonText : buttonText);
         trigger.tipPosition = tipPosition;
         trigger.maxTextWidth = MaxTextWidth;
         trigger.staysOpen = true;

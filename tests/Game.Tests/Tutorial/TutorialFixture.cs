@@ -39,9 +39,9 @@ internal sealed class TutorialFixture
     /// <summary>The tip shown now, or null.</summary>
     public TooltipTrigger? Shown => Tooltips.For(Host).BlockingTip;
 
-    public string? ShownText => Shown?.Tip?.Transform.Find("BodyText")?.SceneObject.GetComponent<Text>()?.Value;
+    public string? ShownText => Shown?.Tip?.Transform.Find(TooltipTrigger.BodyText)?.SceneObject.GetComponent<Text>()?.Value;
 
     public string? ShownButton => Shown?.Tip?.Transform.Find("ButtonText/Text")?.SceneObject.GetComponent<Text>()?.Value;
 
-    public void PressTipButton() => Shown!.Tip!.Transform.Find("ButtonText")!.SceneObject.GetComponent<Button>()!.Press();
+    public void PressTipButton() => Shown!.Tip!.Transform.Find(TooltipTrigger.ButtonText)!.SceneObject.GetComponent<Button>()!.Press();
 }
