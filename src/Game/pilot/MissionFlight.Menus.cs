@@ -1,4 +1,3 @@
-using System.Globalization;
 using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.UI;
 
@@ -29,7 +28,7 @@ public sealed partial class MissionFlight
         var (listButton, listScene) = MissionList;
         foreach (var s in Press("the missions' list", listButton, () => _c.SceneName != SceneNames.MissionKinds)) yield return s;
 
-        var name = MenuWidgets.MissionButtonPrefix + _orders.Mission.ToString(CultureInfo.InvariantCulture);
+        var name = MenuWidgets.MissionButton(_orders.Mission);
         yield return Until("the missions' list", () => _c.SceneName == listScene
             && _c.Eyes.Find(MenuWidgets.MissionButtonsContainer) is { Transform.ChildCount: > 0 });
         if (_c.Eyes.Find(name) is null)

@@ -8,7 +8,7 @@ public static class MenuWidgets
     /// <summary>The start menu's way into the missions, and the briefing's start of the mission.</summary>
     public const string StartButton = "Start Button";
 
-    public const string OptionsButton = "Options Button";
+    public const string ProgressButton = "Progress Button", OptionsButton = "Options Button", LoginButton = "Login Button", QuitButton = "Quit Button";
     public const string SaveButton = "Save Button";
     public const string LanguageDropdown = "Dropdown - Language";
     public const string ControlsDropdown = "Dropdown - Controls";

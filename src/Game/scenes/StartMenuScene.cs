@@ -13,11 +13,11 @@ public static class StartMenuScene
         var menu = kit.Ui.Column(kit.Canvas, "Menu", UiRect.At(TextAnchor.MiddleCenter, 0, -110, MenuKit.BigButtonWidth + 32, 522), 18);
         var options = OptionsPanel(kit);
         MenuKit.Primary(kit.BigButton(menu, MenuWidgets.StartButton, "game_screen_ui_start", () => kit.Levels.LoadLevel(SceneNames.MissionKinds)));
-        kit.BigButton(menu, "Progress Button", "game_screen_ui_debrief_progress", () => kit.Levels.LoadLevel(SceneNames.Progress));
+        kit.BigButton(menu, MenuWidgets.ProgressButton, "game_screen_ui_debrief_progress", () => kit.Levels.LoadLevel(SceneNames.Progress));
         kit.BigButton(menu, MenuWidgets.OptionsButton, "game_screen_ui_options", () => options.SetActive(true));
         var login = new SceneObject(scene, "Login Link").AddComponent<GoToLoginScene>();
-        kit.BigButton(menu, "Login Button", "game_screen_ui_login", login.BackToLoginMenu);
-        kit.BigButton(menu, "Quit Button", "game_screen_ui_quit", kit.Levels.QuitRequest);
+        kit.BigButton(menu, MenuWidgets.LoginButton, "game_screen_ui_login", login.BackToLoginMenu);
+        kit.BigButton(menu, MenuWidgets.QuitButton, "game_screen_ui_quit", kit.Levels.QuitRequest);
         DeveloperControls.Build(scene);
         StorageNotices.ProgressNotice(kit);
     }

@@ -23,7 +23,7 @@ public sealed class MissionButton : Component
     {
         parentMissionMenus = parent;
         missionData = data;
-        SceneObject.Name = MenuWidgets.MissionButtonPrefix + data.levelNumber.ToString(CultureInfo.InvariantCulture);
+        SceneObject.Name = MenuWidgets.MissionButton(data.levelNumber);
         if (Caption is { } label) label.Value = Label(data);
         var rect = RectTransform.Of(SceneObject);
         rect.AnchoredPosition += offset;

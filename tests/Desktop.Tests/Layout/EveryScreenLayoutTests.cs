@@ -70,7 +70,7 @@ public abstract class EveryScreenLayoutTests(ITestOutputHelper output, string la
             list.Hide();
         }
         Tap(host, inspector, Key.Escape);
-        Press(host, inspector, "Login Button");
+        Press(host, inspector, MenuWidgets.LoginButton);
         Tap(host, inspector, Key.Escape);
         Assert.Equal(SceneNames.Start, host.Scenes.ActiveScene?.Name);
     }

@@ -21,7 +21,7 @@ public sealed class MissionMenuTests
     }
 
     private static bool[] Open(HeadlessHost host, int missions) =>
-        [.. Enumerable.Range(1, missions).Select(n => host.Find.Object(MenuWidgets.MissionButtonPrefix + n)!.GetComponent<Button>()!.Interactable)];
+        [.. Enumerable.Range(1, missions).Select(n => host.Find.Object(MenuWidgets.MissionButton(n))!.GetComponent<Button>()!.Interactable)];
 
     [Theory]
     [InlineData(1, 2)] // a fresh store still opens the first two
@@ -34,7 +34,7 @@ public sealed class MissionMenuTests
         Assert.Equal(Enumerable.Range(1, 10).Select(n => n <= open), Open(host, 10));
         for (var n = 1; n <= 10; n++)
         {
-            var button = host.Find.Object(MenuWidgets.MissionButtonPrefix + n)!;
+            var button = host.Find.Object(MenuWidgets.MissionButton(n))!;
             bool locked = n > open;
             Assert.Equal(locked, button.Transform.Find(MenuWidgets.Lock)!.SceneObject.ActiveSelf);
             Assert.Equal(!locked, button.Transform.Find(MenuWidgets.Stars)!.SceneObject.ActiveSelf);
@@ -48,7 +48,7 @@ public sealed class MissionMenuTests
         var host = OpenMenu(4, 4, s => { s.playerStars[1] = 2; s.playerStars[2] = 3; s.playerStars[3] = 1; });
         int[] StarsShown(int n)
         {
-            var b = host.Find.Object(MenuWidgets.MissionButtonPrefix + n)!.GetComponent<MissionButton>()!;
+            var b = host.Find.Object(MenuWidgets.MissionButton(n))!.GetComponent<MissionButton>()!;
             return [.. b.stars.Select((s, i) => s!.ActiveSelf ? i + 1 : 0).Where(k => k > 0)];
         }
         Assert.Empty(StarsShown(1));
@@ -146,9 +146,9 @@ public sealed class MissionMenuTests
         LevelMaster.instance.levelUnlocked = levelUnlocked;
         host.StartWith(SceneNames.DangerCloseMissions);
         host.StepFrames(2);
-        Assert.All(Enumerable.Range(1, 8), n => Assert.Null(host.Find.Object(MenuWidgets.MissionButtonPrefix + n)));
+        Assert.All(Enumerable.Range(1, 8), n => Assert.Null(host.Find.Object(MenuWidgets.MissionButton(n))));
         Assert.Equal(new[] { 11, 12, 13 }.Select(open.Contains),
-            new[] { 11, 12, 13 }.Select(n => host.Find.Object(MenuWidgets.MissionButtonPrefix + n)!.GetComponent<Button>()!.Interactable));
+            new[] { 11, 12, 13 }.Select(n => host.Find.Object(MenuWidgets.MissionButton(n))!.GetComponent<Button>()!.Interactable));
         Assert.Equal("Opens after mission 8", host.Find.Object("Danger Close Hint")!.GetComponent<Text>()!.Value);
         Assert.Equal(13, LevelMaster.instance.playerStars.Length); // one slot per mission number
 
@@ -167,7 +167,7 @@ public sealed class MissionMenuTests
         var list = RectTransform.Of(host.Find.Object(MenuWidgets.MissionButtonsContainer)!).ScreenRect;
         for (var n = 1; n <= 20; n++)
         {
-            var button = host.Find.Object(MenuWidgets.MissionButtonPrefix + n)!;
+            var button = host.Find.Object(MenuWidgets.MissionButton(n))!;
             var s = button.Transform.LocalScale.X;
             var r = RectTransform.Of(button).ScreenRect;
             var c = r.Center;
@@ -180,6 +180,6 @@ public sealed class MissionMenuTests
     }
 
     private static string Label(HeadlessHost host, int n) =>
-        host.Find.Object(MenuWidgets.MissionButtonPrefix + n)!.GetComponent<Button>()!.Label!.Value;
+        host.Find.Object(MenuWidgets.MissionButton(n))!.GetComponent<Button>()!.Label!.Value;
 
 }
