@@ -11,8 +11,4 @@ public static class PanelText
         var manager = LocalizationManager.instance;
         return manager.GetLocalizedValue(key) ?? manager.missingFileString + key;
     }
-
-    /// <summary>Drop-down options: the "select" prompt at index 0, then one text per key.</summary>
-    public static IEnumerable<string> Options(params string[] keys) =>
-        new[] { Of("game_screen_ui_dropdown_select") }.Concat(keys.Select(Of));
 }
