@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using HarfBuzzSharp;
-using HbBuffer = HarfBuzzSharp.Buffer;
 using FontStyle = ObservedFire.Platform.UI.FontStyle;
+using HbBuffer = HarfBuzzSharp.Buffer;
 
 namespace ObservedFire.Desktop.Text;
 
