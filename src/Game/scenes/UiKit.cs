@@ -64,8 +64,12 @@ public sealed class UiKit
         return new UiKit(scene, ui, canvas, levels);
     }
 
-    /// <summary>The text of <paramref name="key"/> in the current language, as a keyed widget shows it when made.</summary>
-    public static string T(string key) => PanelText.Of(key);
+    /// <summary>The text of <paramref name="key"/> in the current language (the missing-key form before any table has loaded).</summary>
+    public static string T(string key)
+    {
+        var table = LocalizationManager.instance;
+        return table.GetLocalizedValue(key) ?? table.missingFileString + key;
+    }
 
     /// <summary>Makes <paramref name="text"/> show the text of <paramref name="key"/> now and after every change of language.</summary>
     public static Text Keyed(Text text, string key)

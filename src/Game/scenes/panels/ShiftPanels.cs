@@ -28,7 +28,7 @@ public static class ShiftPanels
         rt.SizeDelta = rt.SizeDelta with { Y = rt.SizeDelta.Y + h };
         var margin = ProcedurePanel.Margin / 2;
         var row = ui.Row(panel, ShiftRowName, UiRect.BottomBand(h, margin) with { AnchoredPosition = new Vector2(0, margin + h) });
-        var label = PanelText.Of("game_screen_ui_shift_warning_order");
+        var label = UiKit.T("game_screen_ui_shift_warning_order");
         for (var i = 0; i < points.Count; i++)
         {
             var index = i;
