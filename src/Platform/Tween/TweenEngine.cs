@@ -5,9 +5,9 @@ using ObservedFire.Platform.Mathematics;
 namespace ObservedFire.Platform.Tween;
 
 /// <summary>
-/// The tweens of one host. It is stepped once a frame by <see cref="TweenSystem"/>, a system of the scene of
-/// kept objects, after LateUpdate (so the frame is drawn with this frame's values). A tween made during a
-/// frame takes its first step on the next frame.
+/// The tweens of one host. The host steps them once a frame after LateUpdate, before the interface builds its draw
+/// lists (so the frame is drawn with this frame's values); scene loads never stop them. A tween made during a frame
+/// takes its first step on the next frame.
 /// </summary>
 public sealed class TweenEngine
 {
@@ -18,12 +18,7 @@ public sealed class TweenEngine
 
     private TweenEngine(GameHost host) => _host = host;
 
-    public static TweenEngine For(GameHost host)
-    {
-        var engine = host.Services.Get<TweenEngine>() ?? Create(host);
-        host.Scenes.PersistentScene.GetSystem<TweenSystem>();
-        return engine;
-    }
+    public static TweenEngine For(GameHost host) => host.Services.Get<TweenEngine>() ?? Create(host);
 
     // Kept apart from For, whose every call would otherwise allocate the lambda's captured host.
     private static TweenEngine Create(GameHost host) => host.Services.GetOrAdd(() => new TweenEngine(host));
