@@ -38,9 +38,6 @@ public sealed class HostSystems
             if (Array.IndexOf(_at[i], system) >= 0) _at[i] = Array.FindAll(_at[i], s => !ReferenceEquals(s, system));
     }
 
-    /// <summary>The systems at <paramref name="point"/>, in the order they run.</summary>
-    public IReadOnlyList<IHostSystem> At(FramePoint point) => _at[(int)point];
-
     internal void Run(FramePoint point)
     {
         foreach (var system in _at[(int)point])

@@ -14,6 +14,7 @@ public sealed class TweenEngine
     private readonly GameHost _host;
     private readonly List<TweenHandle> _tweens = new();
     private readonly Dictionary<int, TweenHandle> _byId = new();
+    private readonly List<TweenHandle> _stepping = new();
     private int _nextId;
 
     private TweenEngine(GameHost host) => _host = host;
@@ -115,27 +116,38 @@ public sealed class TweenEngine
     {
         if (_tweens.Count == 0) return;
         var frame = _host.Time.FrameCount;
-        foreach (var t in _tweens.ToArray())
+        // Over a copy (a completion may start or end tweens) kept between frames, so a step allocates nothing.
+        _stepping.AddRange(_tweens);
+        try
         {
-            if (t.Finished || t.CreatedFrame == frame) continue;
-            if (t.TargetGone)
+            foreach (var t in _stepping) StepOne(t, frame, deltaTime, unscaledDeltaTime);
+        }
+        finally
+        {
+            _stepping.Clear();
+        }
+    }
+
+    private void StepOne(TweenHandle t, long frame, float deltaTime, float unscaledDeltaTime)
+    {
+        if (t.Finished || t.CreatedFrame == frame) return;
+        if (t.TargetGone)
+        {
+            End(t);
+            return;
+        }
+        try
+        {
+            if (Advance(t, t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime))
             {
                 End(t);
-                continue;
+                Complete(t);
             }
-            try
-            {
-                if (Advance(t, t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime))
-                {
-                    End(t);
-                    Complete(t);
-                }
-            }
-            catch (Exception e)
-            {
-                End(t);
-                _host.Log.Exception(e, $"tween {t.Id}");
-            }
+        }
+        catch (Exception e)
+        {
+            End(t);
+            _host.Log.Exception(e, $"tween {t.Id}");
         }
     }
 
