@@ -144,7 +144,7 @@ public class GameHost
         RunSystems(FramePoint.Input);
         RunStarts();
         RunSystems(FramePoint.Starts);
-        RunFixedSteps();
+        RunFixedSteps(); // each step: FixedUpdate, the systems at FixedStep, then the waits for it
         RunStarts(); // what the fixed steps made starts before its first Update
         RunSystems(FramePoint.BeforeUpdate);
         RunComponents(FramePoint.Update);
@@ -173,6 +173,9 @@ public class GameHost
     /// <summary>How far short of a whole fixed step the accumulator may fall and still take it: float rounding of frame steps.</summary>
     private const double FixedStepTolerance = 1e-7;
 
+    /// <summary>Rounding allowed when counting the fixed steps in the longest frame step, so a whole number is not counted one too many.</summary>
+    private const double StepCountTolerance = 1e-4;
+
     /// <summary>
     /// Fixed steps one frame may run: enough for the longest frame step taken at once and <see cref="FixedStepBacklog"/>
     /// more, so a long frame is caught up in full (what is left waits for the next frame) and no step is ever dropped.
@@ -182,7 +185,7 @@ public class GameHost
         get
         {
             var fixedDt = Time.FixedDeltaTime;
-            return fixedDt <= 0 ? 0 : (int)Math.Ceiling(Time.MaximumDeltaTime / fixedDt - 1e-4) + FixedStepBacklog;
+            return fixedDt <= 0 ? 0 : (int)Math.Ceiling(Time.MaximumDeltaTime / fixedDt - StepCountTolerance) + FixedStepBacklog;
         }
     }
 
