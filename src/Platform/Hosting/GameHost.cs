@@ -51,7 +51,7 @@ public class GameHost
         Screen = new Screen();
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Services = new ServiceRegistry();
-        Instances = new InstanceRegistry();
+        Instances = new InstanceRegistry(this);
         Pause = new PauseState(this);
         _current = this;
         // Sounds load by name from the content folder; the window swaps in a real output device.
