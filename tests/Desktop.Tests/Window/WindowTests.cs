@@ -1,5 +1,6 @@
 using ObservedFire.Desktop.Gallery;
 using ObservedFire.Platform.Rendering;
+using ObservedFire.Platform.Tests.Rendering;
 using Xunit.Abstractions;
 
 namespace ObservedFire.Desktop.Tests.Window;
