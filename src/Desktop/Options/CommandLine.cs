@@ -15,6 +15,9 @@ public static class CommandLine
     /// <summary>The largest window: an 8K display (a frame of about 130 MB, which any current GPU can hold).</summary>
     public const int MaxWidth = 7680, MaxHeight = 4320;
 
+    /// <summary>What a launch without options gets (declared first: the definitions below read it).</summary>
+    private static readonly LaunchOptions Defaults = new();
+
     private static readonly Option<string> DataDir = One("--data-dir", "DIR", "keep saved data in DIR (default: $XDG_DATA_HOME/ObservedFire)",
         s => string.IsNullOrWhiteSpace(s) ? throw new FormatException("--data-dir needs the name of a folder, not an empty one.") : s);
 
@@ -24,8 +27,8 @@ public static class CommandLine
         s => LaunchOptions.Languages.Contains(s) ? s
             : throw new FormatException($"--lang must be one of {string.Join(", ", LaunchOptions.Languages)}, not '{s}'."));
 
-    private static readonly Option<(int Width, int Height)?> Size = One<(int, int)?>("--size", "WxH", "window size in pixels (default 1600x900)",
-        s => ParseSize(s));
+    private static readonly Option<(int Width, int Height)?> Size = One<(int, int)?>("--size", "WxH",
+        $"window size in pixels (default {Defaults.Width}x{Defaults.Height})", s => ParseSize(s));
 
     private static readonly Option<List<(double Seconds, string File)>> Screenshots = Many("--screenshot-at", "SECONDS:FILE",
         "save a PNG of the window SECONDS after start (may be repeated)", ParseShot);
@@ -94,7 +97,7 @@ public static class CommandLine
         if (read.GetValue(Help)) return ParseResult.Help();
         if (FirstError(read) is { } error) return ParseResult.Fail(error);
 
-        var size = read.GetValue(Size) ?? (1600, 900);
+        var size = read.GetValue(Size) ?? (Defaults.Width, Defaults.Height);
         var write = read.GetValue(WritePractice);
         return ParseResult.Ok(new LaunchOptions
         {
