@@ -1,5 +1,4 @@
 using ObservedFire.Desktop.Gallery;
-using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.Tests.Rendering;
 using Xunit.Abstractions;
 
