@@ -31,7 +31,7 @@ public class LocalizationManagerTests
     [Fact]
     public void Lookups_follow_the_load_states_and_a_change_of_language()
     {
-        var host = GameTestHost.Create(GameTestHost.ContentWith(("navLocalized_en.json", En), ("navLocalized_persian.json", Fa)));
+        var host = GameTestHost.Bare(GameTestHost.ContentWith(("navLocalized_en.json", En), ("navLocalized_persian.json", Fa)));
         new SceneObject(host.Scenes.ActiveScene!, "bus").AddComponent<EventManager>();
         var counter = new SceneObject(host.Scenes.ActiveScene!, "t").AddComponent<TranslateCounter>();
         var obj = new SceneObject(host.Scenes.ActiveScene!, "lm");
@@ -70,7 +70,7 @@ public class LocalizationManagerTests
     public void A_bad_file_leaves_missing_key_texts_and_no_event(string? json, string logged)
     {
         var content = json is null ? GameTestHost.ContentWith() : GameTestHost.ContentWith(("navLocalized_en.json", json));
-        var host = GameTestHost.Create(content);
+        var host = GameTestHost.Bare(content);
         new SceneObject(host.Scenes.ActiveScene!, "bus").AddComponent<EventManager>();
         var counter = new SceneObject(host.Scenes.ActiveScene!, "t").AddComponent<TranslateCounter>();
         var lm = new SceneObject(host.Scenes.ActiveScene!, "lm").AddComponent<LocalizationManager>();
@@ -85,9 +85,10 @@ public class LocalizationManagerTests
     [Fact]
     public void The_instance_is_made_once_from_its_template_and_survives_loads()
     {
-        var host = GameTestHost.Create(GameTestHost.ContentWith(("navLocalized_en.json", En)));
-        var a = LocalizationManager.instance;
+        var host = GameTestHost.Bare(GameTestHost.ContentWith(("navLocalized_en.json", En)));
+        var a = KeptManagers.Localization(host);
         Assert.True(a.isReady);
+        Assert.Same(a, KeptManagers.Localization(host));
         host.Scenes.LoadScene("Other");
         host.StepFrames(1);
         Assert.Same(a, LocalizationManager.instance);
@@ -101,7 +102,7 @@ public class LocalizationManagerTests
     public void A_newer_load_asked_for_while_a_web_load_waits_wins_with_one_event()
     {
         using var server = new SlowContentServer(("navLocalized_en.json", En, 1500), ("navLocalized_sp.json", Sp, 0));
-        var host = GameTestHost.Create(server.Url);
+        var host = GameTestHost.Bare(server.Url);
         new SceneObject(host.Scenes.ActiveScene!, "bus").AddComponent<EventManager>();
         var counter = new SceneObject(host.Scenes.ActiveScene!, "t").AddComponent<TranslateCounter>();
         var lm = new SceneObject(host.Scenes.ActiveScene!, "lm").AddComponent<LocalizationManager>();
@@ -121,7 +122,7 @@ public class LocalizationManagerTests
     public void An_empty_web_body_leaves_missing_key_texts_and_no_event()
     {
         using var server = new SlowContentServer(("navLocalized_en.json", "", 0));
-        var host = GameTestHost.Create(server.Url);
+        var host = GameTestHost.Bare(server.Url);
         new SceneObject(host.Scenes.ActiveScene!, "bus").AddComponent<EventManager>();
         var counter = new SceneObject(host.Scenes.ActiveScene!, "t").AddComponent<TranslateCounter>();
         var lm = new SceneObject(host.Scenes.ActiveScene!, "lm").AddComponent<LocalizationManager>();
