@@ -4,6 +4,7 @@ using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Net;
 using ObservedFire.Platform.Scheduling;
 using ObservedFire.Platform.Storage;
+using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Localization;
 
@@ -18,12 +19,13 @@ public sealed class LocalizationManager : Component
     private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
     public LANGUAGES lang = LANGUAGES.EN;
-    public string titleFontLatin = "NotoSans-Bold.ttf";
-    public string titleFontArabic = "NotoSansArabic-Bold.ttf";
-    public string titleFontPersian = "NotoSansArabic-Bold.ttf";
-    public string bodyFontLatin = "NotoSans-Regular.ttf";
-    public string bodyFontArabic = "NotoSansArabic-Regular.ttf";
-    public string bodyFontPersian = "NotoSansArabic-Regular.ttf";
+    // The faces per script for titles and body texts; the renderer takes the Latin or Arabic-script font of each.
+    public FontStyle titleFontLatin = FontStyle.Bold;
+    public FontStyle titleFontArabic = FontStyle.Bold;
+    public FontStyle titleFontPersian = FontStyle.Bold;
+    public FontStyle bodyFontLatin = FontStyle.Regular;
+    public FontStyle bodyFontArabic = FontStyle.Regular;
+    public FontStyle bodyFontPersian = FontStyle.Regular;
     public Dictionary<string, string>? localizedNavText;
     public bool isReady;
     public string missingFileString = "!!!Translate ";

@@ -218,7 +218,7 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
     {
         int highest = ScoreRules.HighestPossibleScore(totalMissionCriticalObjects);
         int score = totalScore + ScoreRules.TimePoints(ScoreRules.RemainingSeconds(minuteCount, secondsCount), timeAllowed)
-            + missionCriticalObjectsDestroyedCount * 1000;
+            + ScoreRules.DestructionPoints(missionCriticalObjectsDestroyedCount);
         int level = GameManager.instance.currentMissionData?.levelNumber ?? 0;
         tracker.TriggerEvent(level, score, ScoreRules.Stars(true, score, highest));
     }

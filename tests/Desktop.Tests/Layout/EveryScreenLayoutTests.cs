@@ -123,8 +123,8 @@ public abstract class EveryScreenLayoutTests(ITestOutputHelper output, string la
     /// <summary>The window's measurer: the same shaping layouter, with no window.</summary>
     private sealed class LayouterMeasurer(TextLayouter layouter) : ITextMeasurer
     {
-        public System.Numerics.Vector2 Measure(string text, string font, float pixelSize) =>
-            layouter.Measure(text, MathF.Max(1, MathF.Round(pixelSize)), ShapedText.StyleFor(font));
+        public System.Numerics.Vector2 Measure(string text, FontStyle style, float pixelSize) =>
+            layouter.Measure(text, MathF.Max(1, MathF.Round(pixelSize)), style);
     }
 }
 
