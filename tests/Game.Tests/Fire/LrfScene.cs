@@ -64,16 +64,8 @@ internal sealed class LrfScene
 
     public void Press(string name) => Object(name).GetComponent<Button>()!.Press();
 
-    /// <summary>A press and release of the pointer at the centre of the element on screen.</summary>
-    public void Click(string name)
-    {
-        UiContext.For(Host).ForceLayout();
-        var point = RectTransform.Of(Object(name)).ScreenRect.Center;
-        Support.Player.WaitTillSettled(Host, point, () => Host.StepFrames(1));
-        Host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, point));
-        Host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, point));
-        Host.StepFrames(1);
-    }
+    /// <summary>A click at the centre of the element on screen.</summary>
+    public void Click(string name) => Support.Player.Click(Host, Object(name));
 
     public string Readout(string name) => Object(name).GetComponent<Text>()!.Value;
 

@@ -216,49 +216,28 @@ internal sealed class AfterRequestRig
 
     public bool Shows(string name) => Container.SelfAndDescendants().Any(o => o.Name == name && o.ActiveInHierarchy);
 
-    public void Click(string name) => ClickAt(Widget<Selectable>(name));
+    /// <summary>The player's hands: each action runs to its end, a frame at a time through <see cref="Step"/>.</summary>
+    public UiDriver Hands => _hands ??= UiDriver.Stepping(Host, Step);
+    private UiDriver? _hands;
 
-    private void ClickAt(Component widget)
-    {
-        UiContext.For(Host).ForceLayout();
-        var p = RectTransform.Of(widget.SceneObject).ScreenRect.Center;
-        Support.Player.WaitTillSettled(Host, p, Step);
-        Host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, p));
-        Host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, p));
-        Step();
-    }
+    public void Click(string name) => Hands.Click(Widget<Selectable>(name).SceneObject);
 
     /// <summary>Clicks into the field, clears it and types <paramref name="text"/>, as a player would.</summary>
     public void Type(string name, string text)
     {
         var field = Widget<InputField>(name);
-        ClickAt(field);
+        Hands.TypeInto(field.SceneObject, text);
         Assert.True(field.IsFocused, $"'{name}' did not take the keyboard");
-        Press(Key.End);
-        for (var i = field.Text.Length; i > 0; i--) Press(Key.Backspace);
-        if (text.Length > 0)
-        {
-            Host.Input.Enqueue(new InputEvent.Text(text));
-            Step();
-        }
         Press(Key.Escape); // leaves the field keeping its text; Enter would send the panel
     }
 
-    public void Press(Key key)
-    {
-        Host.Input.Enqueue(new InputEvent.KeyDown(key));
-        Host.Input.Enqueue(new InputEvent.KeyUp(key));
-        Step();
-    }
+    public void Press(Key key) => Hands.Key(key);
 
     /// <summary>Opens the drop-down and clicks its entry <paramref name="index"/>.</summary>
     public void Choose(string name, int index)
     {
         var dropdown = Widget<Dropdown>(name);
-        ClickAt(dropdown);
-        Assert.True(dropdown.IsExpanded, $"'{name}' did not open");
-        var item = dropdown.ListObject!.GetComponentsInChildren<DropdownItem>().Single(x => x.Index == index);
-        ClickAt(item);
+        Hands.Choose(dropdown.SceneObject, index);
         Assert.Equal(index, dropdown.Value);
     }
 
