@@ -192,6 +192,34 @@ internal sealed class AfterRequestRig
 
     // ---- the aim point's part ----
 
+    /// <summary>The volleys fired so far as "kind right,add" shifts (see <see cref="Support.FireLog.Shifts"/>), after the first <paramref name="skip"/>.</summary>
+    public List<string> Fired(int skip = 0) => Support.FireLog.Shifts(Host, Aim, skip);
+
+    public int Volleys => Support.FireLog.Volleys(Host).Count;
+
+    /// <summary>Runs until a volley more than <paramref name="before"/> has been fired; fails after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntilFired(int before, double maxSeconds, string what) => RunUntil(() => Volleys > before, maxSeconds, what);
+
+    /// <summary>Runs until the round or pattern in the air lands and the observation options open; the seconds that took.</summary>
+    public double UntilLanded(double maxSeconds = 60)
+    {
+        var from = Now;
+        RunUntil(() => Shows(AdjustmentCallPanels.AdjustButtonName), maxSeconds, "the landing");
+        return Now - from;
+    }
+
+    /// <summary>
+    /// Asserts that <paramref name="seconds"/> from firing to the observation options is the time of flight of one
+    /// adjusting round (<paramref name="roundsPerGun"/> 0) or of a pattern of that many rounds from each gun, one gun after
+    /// another; every wait between rounds ends on a frame, so each may run up to a frame long.
+    /// </summary>
+    public void AssertFlight(double seconds, int roundsPerGun)
+    {
+        var waits = roundsPerGun * Aim.numberOfGuns;
+        var expected = Record.timeOfFlightSecs + waits * Aim.timeBetweenShotsInFireForEffect;
+        Assert.InRange(seconds, expected - 0.05, expected + (waits + 3) * Host.FrameTime);
+    }
+
     /// <summary>The round or pattern in the air lands: the aim point's flag, and the rounds it used.</summary>
     public void Land(int roundsUsed = 1)
     {
