@@ -98,11 +98,11 @@ public sealed partial class UiDriver
         Finish();
     }
 
-    /// <summary>A key pressed and released while <paramref name="held"/> are held down (Shift+Tab).</summary>
-    public void Chord(Key key, params Key[] held)
+    /// <summary>A key pressed and released within one frame (a quick tap), while <paramref name="held"/> are held down.</summary>
+    public void Tap(Key key, params Key[] held)
     {
-        Then([.. held.Select(h => (InputEvent)new InputEvent.KeyDown(h)), new InputEvent.KeyDown(key)]);
-        Then([new InputEvent.KeyUp(key), .. held.Select(h => (InputEvent)new InputEvent.KeyUp(h))]);
+        Then([.. held.Select(h => (InputEvent)new InputEvent.KeyDown(h)), new InputEvent.KeyDown(key), new InputEvent.KeyUp(key)]);
+        if (held.Length > 0) Then([.. held.Select(h => (InputEvent)new InputEvent.KeyUp(h))]);
         Finish();
     }
 

@@ -62,8 +62,6 @@ internal sealed class LrfScene
     public SceneObject Object(string name) => Host.Find.Object(name, includeInactive: true)
         ?? throw new InvalidOperationException($"No object '{name}' in the scene.");
 
-    public void Press(string name) => Object(name).GetComponent<Button>()!.Press();
-
     /// <summary>A click at the centre of the element on screen.</summary>
     public void Click(string name) => Support.Player.Click(Host, Object(name));
 
