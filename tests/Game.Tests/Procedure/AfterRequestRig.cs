@@ -269,6 +269,10 @@ internal sealed class AfterRequestRig
         Assert.Equal(index, dropdown.Value);
     }
 
+    /// <summary>How often the end screen was asked for: this rig has none, so each ending says so in the log.</summary>
+    public int EndScreenRequests =>
+        Host.Capture.Entries.Count(e => e.Message.StartsWith($"The scene \"{ScoreKeeper.EndSceneName}\" is not in the build", StringComparison.Ordinal));
+
     public IReadOnlyList<string> Warnings =>
         Host.Capture.Entries.Where(e => e.Level >= Platform.Logging.LogLevel.Warning).Select(e => e.Message).ToList();
 

@@ -47,7 +47,7 @@ public sealed class ProcedurePathTests
         rig.Choose(ObservedFire.Game.Radio.BattleDamageAssessment.TargetDropdownName, 1);
         rig.Choose(ObservedFire.Game.Radio.BattleDamageAssessment.CasualtiesDropdownName, 1);
         rig.Click("SendButton");
-        rig.RunUntil(() => rig.Score.endMissionCalls == 1, 15, "the end of the mission");
+        rig.RunUntil(() => rig.Score.MissionEnded, 15, "the end of the mission");
 
         (string Who, string Text, string[] Words)[] expected =
         [

@@ -61,7 +61,7 @@ public sealed class WholeMissionTests
         s.Pick(BattleDamageAssessment.TargetDropdownName, 2);
         s.Pick(BattleDamageAssessment.CasualtiesDropdownName, 3);
         s.Click("SendButton");
-        Until(() => score.endMissionCalls == 1, "the end of the mission");
+        Until(() => score.MissionEnded, "the end of the mission");
 
         var r = s.Record;
         Assert.Equal(("00960", "00870", "1250"), (r.xCoordinates, r.yCoordinates, r.direction));
