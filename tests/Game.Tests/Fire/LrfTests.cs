@@ -171,11 +171,11 @@ public sealed class LrfTests
         Key(s, Platform.Input.Key.Minus);
         Key(s, Platform.Input.Key.L);
         Assert.Equal((true, 2, true), (s.Lrf.showLfr, s.Lrf.zoomLevel, s.Lrf.laserOn));
-        s.Host.Input.Enqueue(new InputEvent.Scroll(1));
-        s.Host.StepFrames(1);
+        var hands = Support.Player.Hands(s.Host);
+        var view = new System.Numerics.Vector2(s.Host.Screen.Width / 2f, s.Host.Screen.Height / 2f);
+        hands.Scroll(view, 1);
         Assert.Equal(3, s.Lrf.zoomLevel);
-        s.Host.Input.Enqueue(new InputEvent.Scroll(-1));
-        s.Host.StepFrames(1);
+        hands.Scroll(view, -1);
         Assert.Equal(2, s.Lrf.zoomLevel);
         s.Host.Advance(3.1);
         Assert.False(s.Lrf.laserOn);
@@ -191,11 +191,5 @@ public sealed class LrfTests
         Assert.False(s.Lrf.showLfr);
     }
 
-    private static void Key(LrfScene s, Key key)
-    {
-        s.Host.Input.Enqueue(new InputEvent.KeyDown(key));
-        s.Host.StepFrames(1);
-        s.Host.Input.Enqueue(new InputEvent.KeyUp(key));
-        s.Host.StepFrames(1);
-    }
+    private static void Key(LrfScene s, Key key) => Support.Player.Hands(s.Host).Key(key);
 }
