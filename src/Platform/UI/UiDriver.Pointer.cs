@@ -59,6 +59,27 @@ public sealed partial class UiDriver
         Finish();
     }
 
+    /// <summary>Moves the pointer to <paramref name="at"/> and presses there, holding the button down (see <see cref="Release"/>).</summary>
+    public void Hold(Vector2 at, PointerButton button = PointerButton.Left)
+    {
+        Then([new InputEvent.PointerMove(at), new InputEvent.PointerDown(button, at)]);
+        Finish();
+    }
+
+    /// <summary>Moves the pointer to <paramref name="at"/> in one frame (with a button held: a drag step).</summary>
+    public void MoveTo(Vector2 at)
+    {
+        Then([new InputEvent.PointerMove(at)]);
+        Finish();
+    }
+
+    /// <summary>Lets the held button go at <paramref name="at"/>.</summary>
+    public void Release(Vector2 at, PointerButton button = PointerButton.Left)
+    {
+        Then([new InputEvent.PointerUp(button, at)]);
+        Finish();
+    }
+
     /// <summary>Press at <paramref name="from"/>, move in <paramref name="steps"/> frames to <paramref name="to"/>, release.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 8, PointerButton button = PointerButton.Left)
     {

@@ -98,6 +98,19 @@ public sealed partial class UiDriver
         Finish();
     }
 
+    /// <summary>A key pressed and held down until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(Key key)
+    {
+        Then([new InputEvent.KeyDown(key)]);
+        Finish();
+    }
+
+    public void KeyUp(Key key)
+    {
+        Then([new InputEvent.KeyUp(key)]);
+        Finish();
+    }
+
     /// <summary>A key pressed and released within one frame (a quick tap), while <paramref name="held"/> are held down.</summary>
     public void Tap(Key key, params Key[] held)
     {

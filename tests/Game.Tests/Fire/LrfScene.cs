@@ -4,7 +4,6 @@ using ObservedFire.Game.Fire;
 using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
-using ObservedFire.Platform.Input;
 using ObservedFire.Platform.Terrain;
 using ObservedFire.Platform.UI;
 using RenderCamera = ObservedFire.Platform.Rendering.Camera;

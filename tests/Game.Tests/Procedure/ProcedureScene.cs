@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 using ObservedFire.Game.Localization;
 using ObservedFire.Game.Mission;
@@ -7,7 +6,6 @@ using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.Audio;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
-using ObservedFire.Platform.Input;
 using ObservedFire.Platform.Logging;
 using ObservedFire.Platform.UI;
 

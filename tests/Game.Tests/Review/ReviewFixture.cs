@@ -5,7 +5,6 @@ using ObservedFire.Game.Review;
 using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
-using ObservedFire.Platform.Input;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Review;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ObservedFire.Game.Shell;
 using ObservedFire.Platform.Hosting;
-using ObservedFire.Platform.Input;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 using ObservedFire.Platform.Video;
@@ -51,16 +50,10 @@ public sealed class VideoProgressBarTests
         {
             var r = BarRect;
             Vector2 At(float s) => new(r.X + (r.Width * s), r.Center.Y);
-            Host.Input.Enqueue(new InputEvent.PointerMove(At(share)));
-            Host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, At(share)));
-            Host.StepFrames(1);
-            foreach (var s in dragTo)
-            {
-                Host.Input.Enqueue(new InputEvent.PointerMove(At(s)));
-                Host.StepFrames(1);
-            }
-            Host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, At(dragTo.Length > 0 ? dragTo[^1] : share)));
-            Host.StepFrames(1);
+            var hands = Support.Player.Hands(Host);
+            hands.Hold(At(share));
+            foreach (var s in dragTo) hands.MoveTo(At(s));
+            hands.Release(At(dragTo.Length > 0 ? dragTo[^1] : share));
         }
     }
 

@@ -1,5 +1,4 @@
 using ObservedFire.Platform.Core;
-using ObservedFire.Platform.Input;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Platform.Tests.UI;
