@@ -13,8 +13,16 @@ internal static class GameTestHost
         return dir;
     }
 
-    /// <summary>A host with one empty scene "Test" open.</summary>
+    /// <summary>A host with one empty scene "Test" open and the kept managers made, as when the game starts.</summary>
     public static HeadlessHost Create(string? contentFolder = null, float frameTime = 0.02f, int seed = 1)
+    {
+        var host = Bare(contentFolder, frameTime, seed);
+        KeptManagers.Make(host);
+        return host;
+    }
+
+    /// <summary>A host with one empty scene "Test" open and nothing else made.</summary>
+    public static HeadlessHost Bare(string? contentFolder = null, float frameTime = 0.02f, int seed = 1)
     {
         var host = new HeadlessHost(new HostOptions { DataFolder = TempDir(), ContentFolder = contentFolder, RandomSeed = seed }, frameTime);
         host.Scenes.Register("Test", _ => { });

@@ -15,7 +15,7 @@ namespace ObservedFire.Game.Fire;
 /// observer-target line; it is placed from the reported grid or polar data, given the first round's random
 /// error, moved by corrections in its own frame, and fires rounds that land after their time of flight.
 /// </summary>
-public sealed partial class ShotFirer : Component
+public sealed partial class ShotFirer : Component, IReportsToScoreKeeper
 {
     /// <summary>Mils to degrees: 6400 / 360 in single precision.</summary>
     public const float MilsPerDegree = 17.777779f;
@@ -35,6 +35,9 @@ public sealed partial class ShotFirer : Component
     /// <summary>The explosion created at each impact; when not set, the "Explosion" resource (registered with the built-in one if absent).</summary>
     public Template? explosionTemplate;
 
+    /// <summary>Counts the rounds and is handed to each explosion; set where the scene is built (else looked up at the first impact).</summary>
+    public IScoreKeeper? scoreKeeper;
+
     /// <summary>Where the last round or pattern round struck the ground; null before the first.</summary>
     public Vector3? lastImpactPoint;
 
@@ -45,6 +48,8 @@ public sealed partial class ShotFirer : Component
         roundImpactComplete = false;
         firstShot = true;
     }
+
+    public void Connect(IScoreKeeper? keeper, MissionSuccessCriteria? criteria) => scoreKeeper = keeper;
 
     protected override void Update() => PlayExplosionAtMousePosition();
 
@@ -175,11 +180,15 @@ public sealed partial class ShotFirer : Component
     /// <summary>Creates the explosion and counts the round; nothing once the rounds are used up.</summary>
     public void CreateExplosion(Vector3 spawnPosition, Vector3 forcePosition)
     {
-        var keeper = ScoreKeeperLink.Find(Host);
+        var keeper = scoreKeeper ??= ScoreKeeperLink.Find(Host);
         if (keeper is not null && keeper.roundsRemaining <= 0) return;
         var template = explosionTemplate ??= ExplosionTemplate.Register(Host);
         var explosion = Instantiate(template, spawnPosition, Quaternion.Identity);
-        explosion.GetComponentInChildren<ExplosiveForce>()?.AddForce(forcePosition);
+        if (explosion.GetComponentInChildren<ExplosiveForce>() is { } force)
+        {
+            force.Connect(keeper, null);
+            force.AddForce(forcePosition);
+        }
         ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Impact, "", new Vector2(spawnPosition.X, spawnPosition.Z));
         keeper?.UpdateRoundsFiredCount();
         Exploded?.Invoke(spawnPosition);

@@ -31,41 +31,14 @@ public sealed class LocalizationManager : Component
     private Coroutine? _loading;
     private int _loadGeneration;
 
-    /// <summary>The single instance; made from the "Localization Manager" template (and a load started) when none is live.</summary>
-    public static LocalizationManager instance
-    {
-        get
-        {
-            var host = GameHost.Current;
-            var live = host.Instances.Get<LocalizationManager>();
-            if (live is not null) return live;
-            var template = host.Resources.LoadTemplate(TemplateName)
-                ?? new Template(TemplateName, (scene, parent) =>
-                {
-                    var o = new SceneObject(scene, TemplateName, parent);
-                    o.AddComponent<LocalizationManager>();
-                    return o;
-                });
-            var obj = template.Instantiate(host.Scenes.PersistentScene);
-            var manager = obj.GetComponent<LocalizationManager>()
-                ?? throw new InvalidOperationException($"Template '{TemplateName}' holds no LocalizationManager.");
-            host.Instances.Set(manager);
-            obj.DontDestroyOnLoad();
-            manager.LoadFile();
-            return manager;
-        }
-    }
+    /// <summary>The single instance; it is made (and its first load started) when the game starts (<see cref="KeptManagers"/>), never by asking for it.</summary>
+    /// <exception cref="InvalidOperationException">None has been made on the current host.</exception>
+    public static LocalizationManager instance => Live ?? throw InstanceRegistry.Missing<LocalizationManager>(KeptManagers.WhereMade);
 
     /// <summary>The instance if one is live, without creating one.</summary>
     public static LocalizationManager? Live => GameHost.CurrentOrNull?.Instances.Get<LocalizationManager>();
 
-    protected override void Awake()
-    {
-        if (!Host.Instances.TryClaim(this))
-        {
-            SceneObject.DestroyImmediate(SceneObject);
-        }
-    }
+    protected override void Awake() => Host.Instances.ClaimOrRemove(this, keepAcrossLoads: true);
 
     public static string FileNameFor(LANGUAGES language) => language switch
     {

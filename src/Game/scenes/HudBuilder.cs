@@ -49,6 +49,8 @@ public static class HudBuilder
             k.impactSound = scene.Host.Resources.Load<AudioClip>(ImpactSound);
             k.analTracker = tracker;
         });
+        // A keeper kept from the mission played again stays, and this scene's copy has removed itself.
+        parts.ScoreKeeper = ScoreKeeper.instance;
     }
 
     /// <summary>A small panel: caption by key above, the figure the score keeper writes below.</summary>

@@ -67,16 +67,11 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
 
     protected override void Awake()
     {
-        if (!Host.Instances.TryClaim(this))
-        {
-            SceneObject.DestroyImmediate(SceneObject);
-            return;
-        }
+        if (!Host.Instances.ClaimOrRemove(this, keepAcrossLoads: true)) return;
         // A keeper placed with only its rounds left (no mission start has set the allowance) keeps them.
         if (roundsAllowed == 0) roundsAllowed = roundsRemaining;
         ResetMissionValues();
         _audio = SceneObject.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
-        SceneObject.DontDestroyOnLoad();
     }
 
     protected override void OnEnable() => Host.Scenes.SceneLoaded += OnSceneLoaded;
@@ -126,7 +121,8 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
         var fireMission = FireMission.instance;
         if (fireMission is null) return;
         fireMission.ClearAdjustments();
-        msnSucc = fireMission.GetComponent<MissionSuccessCriteria>() ?? FindObjectOfType<MissionSuccessCriteria>(includeInactive: true);
+        // The mission scene's builder hands over its criteria; a keeper placed without them looks for them.
+        if (!msnSucc.Exists()) msnSucc = fireMission.GetComponent<MissionSuccessCriteria>() ?? FindObjectOfType<MissionSuccessCriteria>(includeInactive: true);
         if (msnSucc is not null)
         {
             msnSucc.destroyedTargets = 0;

@@ -32,7 +32,7 @@ public class LocalizationManagerTests
     [Fact]
     public void Lookups_follow_the_load_states_and_a_change_of_language()
     {
-        var host = GameTestHost.Create(GameTestHost.ContentWith(("navLocalized_en.json", En), ("navLocalized_persian.json", Fa)));
+        var host = GameTestHost.Bare(GameTestHost.ContentWith(("navLocalized_en.json", En), ("navLocalized_persian.json", Fa)));
         new SceneObject(host.Scenes.ActiveScene!, "bus").AddComponent<EventManager>();
         var counter = new SceneObject(host.Scenes.ActiveScene!, "t").AddComponent<TranslateCounter>();
         var obj = new SceneObject(host.Scenes.ActiveScene!, "lm");
@@ -71,7 +71,7 @@ public class LocalizationManagerTests
     public void A_bad_file_leaves_missing_key_texts_and_no_event(string? json, string logged)
     {
         var content = json is null ? GameTestHost.ContentWith() : GameTestHost.ContentWith(("navLocalized_en.json", json));
-        var host = GameTestHost.Create(content);
+        var host = GameTestHost.Bare(content);
         new SceneObject(host.Scenes.ActiveScene!, "bus").AddComponent<EventManager>();
         var counter = new SceneObject(host.Scenes.ActiveScene!, "t").AddComponent<TranslateCounter>();
         var lm = new SceneObject(host.Scenes.ActiveScene!, "lm").AddComponent<LocalizationManager>();
@@ -86,9 +86,10 @@ public class LocalizationManagerTests
     [Fact]
     public void The_instance_is_made_once_from_its_template_and_survives_loads()
     {
-        var host = GameTestHost.Create(GameTestHost.ContentWith(("navLocalized_en.json", En)));
-        var a = LocalizationManager.instance;
+        var host = GameTestHost.Bare(GameTestHost.ContentWith(("navLocalized_en.json", En)));
+        var a = KeptManagers.Localization(host);
         Assert.True(a.isReady);
+        Assert.Same(a, KeptManagers.Localization(host));
         host.Scenes.LoadScene("Other");
         host.StepFrames(1);
         Assert.Same(a, LocalizationManager.instance);
@@ -103,7 +104,7 @@ public class LocalizationManagerTests
     {
         const string english = "/localization/navLocalized_en.json";
         var web = new FakeWeb().On(english, En).On("/localization/navLocalized_sp.json", Sp).Hold(english);
-        var host = GameTestHost.Create(FakeWeb.Base);
+        var host = GameTestHost.Bare(FakeWeb.Base);
         host.Services.Set(web.Transport());
         new SceneObject(host.Scenes.ActiveScene!, "bus").AddComponent<EventManager>();
         var counter = new SceneObject(host.Scenes.ActiveScene!, "t").AddComponent<TranslateCounter>();
@@ -123,7 +124,7 @@ public class LocalizationManagerTests
     [Fact]
     public void An_empty_web_body_leaves_missing_key_texts_and_no_event()
     {
-        var host = GameTestHost.Create(FakeWeb.Base);
+        var host = GameTestHost.Bare(FakeWeb.Base);
         host.Services.Set(new FakeWeb().On("/localization/navLocalized_en.json", "").Transport());
         new SceneObject(host.Scenes.ActiveScene!, "bus").AddComponent<EventManager>();
         var counter = new SceneObject(host.Scenes.ActiveScene!, "t").AddComponent<TranslateCounter>();

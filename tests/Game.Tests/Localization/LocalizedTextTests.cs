@@ -13,9 +13,9 @@ public class LocalizedTextTests
         ("navLocalized_arabic.json", GameTestHost.Items(("ok", "حسنا"))),
         ("navLocalized_persian.json", GameTestHost.Items(("ok", "باشه"), ("a", "سیب"), ("b", "نان"))));
 
-    private static HeadlessHost Host(bool bus = true)
+    private static HeadlessHost Host(bool bus = true, bool managers = true)
     {
-        var host = GameTestHost.Create(Content);
+        var host = managers ? GameTestHost.Create(Content) : GameTestHost.Bare(Content);
         if (bus) new SceneObject(host.Scenes.ActiveScene!, "Events").AddComponent<EventManager>();
         return host;
     }
@@ -30,7 +30,7 @@ public class LocalizedTextTests
     [Fact]
     public void A_text_waits_for_the_table_then_follows_every_language_change_while_enabled()
     {
-        var host = Host();
+        var host = Host(managers: false);
         var manager = new SceneObject(host.Scenes.PersistentScene, "lm").AddComponent<LocalizationManager>();
         var live = Label(host, "ok");
         var hidden = Label(host, "ok", "Hidden");

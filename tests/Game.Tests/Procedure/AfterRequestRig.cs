@@ -51,9 +51,10 @@ internal sealed class AfterRequestRig
     public AfterRequestRig(MissionType kind = MissionType.TARVO, bool soundOn = false, string targetNumber = "1001", int roundsRemaining = 28,
         bool tutorial = false)
     {
-        Host = GameTestHost.Create(Path.Combine(AppContext.BaseDirectory, "content"));
+        Host = GameTestHost.Bare(Path.Combine(AppContext.BaseDirectory, "content"));
         Scene = Host.Scenes.ActiveScene!;
-        Assert.True(LocalizationManager.instance.isReady);
+        Assert.True(KeptManagers.Localization(Host).isReady);
+        KeptManagers.Game(Host);
         Mission = new MissionData { missionType = kind, targetNumber = targetNumber, levelNumber = 2 };
         GameManager.instance.currentMissionData = Mission;
         GameManager.instance.soundOn = soundOn;

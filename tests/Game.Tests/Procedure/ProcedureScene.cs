@@ -23,9 +23,9 @@ internal sealed class ProcedureScene
     public ProcedureScene(bool soundOn = false, int levelNumber = 2, float targetX = 56, float targetY = 480, bool start = true,
         LANGUAGES language = LANGUAGES.EN)
     {
-        Host = GameTestHost.Create(Path.Combine(AppContext.BaseDirectory, "content"));
+        Host = GameTestHost.Bare(Path.Combine(AppContext.BaseDirectory, "content"));
         Scene = Host.Scenes.ActiveScene!;
-        var localization = LocalizationManager.instance;
+        var localization = KeptManagers.Localization(Host);
         Host.RunUntil(() => localization.isReady, 5);
         Assert.True(localization.isReady, "the English table did not load");
         if (language != LANGUAGES.EN)
@@ -35,7 +35,7 @@ internal sealed class ProcedureScene
             Assert.True(localization.isReady, $"the {language} table did not load");
         }
 
-        var game = GameManager.instance;
+        var game = KeptManagers.Game(Host);
         game.soundOn = soundOn;
         Mission = new MissionData { levelNumber = levelNumber, targetXcoordLocation = targetX, targetYCoordLocation = targetY };
         game.currentMissionData = Mission;

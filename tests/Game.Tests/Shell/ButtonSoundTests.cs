@@ -26,7 +26,7 @@ public class ButtonSoundTests
     [Fact]
     public void A_button_clicks_when_interactable_and_refuses_when_not_once_per_host_and_silently_without_an_audio_manager()
     {
-        var host = GameTestHost.Create();
+        var host = GameTestHost.Bare();
         var output = new RecordingOutput();
         host.Services.Set<IAudioOutput>(output);
         var ui = new UiBuilder(host);

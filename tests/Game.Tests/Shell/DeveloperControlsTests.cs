@@ -60,9 +60,9 @@ public class DeveloperControlsTests
     [Fact]
     public void Fifteen_presses_unlock_every_standard_mission_in_memory_only_and_fifteen_more_change_nothing()
     {
-        var host = GameTestHost.Create();
+        var host = GameTestHost.Bare();
         WithMissions(host, 6);
-        var master = LevelMaster.instance;
+        var master = KeptManagers.Progress(host);
         var (_, unlock) = DeveloperControls.Build(host.Scenes.ActiveScene!);
         host.StepFrames(1);
 
