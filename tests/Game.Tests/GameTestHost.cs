@@ -31,19 +31,6 @@ internal static class GameTestHost
         return host;
     }
 
-    /// <summary>Steps frames until the condition holds, waiting in real time (for background work such as web requests).</summary>
-    public static bool RunUntilReal(HeadlessHost host, Func<bool> condition, double realSeconds)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > realSeconds) return false;
-            host.StepFrames(1);
-            Thread.Sleep(5);
-        }
-        return true;
-    }
-
     /// <summary>A content folder holding the given localization files (name → JSON text).</summary>
     public static string ContentWith(params (string File, string Json)[] files)
     {

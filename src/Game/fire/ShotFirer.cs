@@ -41,9 +41,6 @@ public sealed partial class ShotFirer : Component, IReportsToScoreKeeper
     /// <summary>Where the last round or pattern round struck the ground; null before the first.</summary>
     public Vector3? lastImpactPoint;
 
-    /// <summary>The placement and firing operations received, as "Name(arg,arg)" with invariant numbers (tests read it).</summary>
-    public readonly List<string> calls = new();
-
     protected override void Start()
     {
         numberOfGuns = 4;
@@ -75,7 +72,6 @@ public sealed partial class ShotFirer : Component, IReportsToScoreKeeper
     /// <summary>Turns the aim point to the yaw of the record's direction (mils).</summary>
     public void UpdateOrientation()
     {
-        Note(nameof(UpdateOrientation));
         if (Record is not { } record) return;
         if (!TryParse(record.direction, CultureInfo.InvariantCulture, "direction", out var mils)) return;
         Transform.EulerAnglesDegrees = new Vector3(0, mils / MilsPerDegree, 0);
@@ -83,7 +79,6 @@ public sealed partial class ShotFirer : Component, IReportsToScoreKeeper
 
     public void MoveToGridPosition(string xCoord, string zCoord, bool applyRandomRange)
     {
-        Note(nameof(MoveToGridPosition), xCoord, zCoord, applyRandomRange);
         if (!TryConvert(xCoord, zCoord, out var point)) return;
         Transform.Position = point;
         if (applyRandomRange) ApplyRandomOffset();
@@ -93,7 +88,6 @@ public sealed partial class ShotFirer : Component, IReportsToScoreKeeper
     /// <summary>Places the aim point at the record's polar distance from the world origin along its current yaw.</summary>
     public void MovePositionForward(bool applyRandomRange)
     {
-        Note(nameof(MovePositionForward), applyRandomRange);
         if (Record is not { } record) return;
         if (!TryParse(record.polarDistance, CultureInfo.InvariantCulture, "polar distance", out var distance)) return;
         Transform.Position = distance * Transform.Forward;
@@ -113,7 +107,6 @@ public sealed partial class ShotFirer : Component, IReportsToScoreKeeper
     /// <summary>Moves the aim point by one correction: "left"/"right" across the line, "add"/"drop" along it.</summary>
     public void AdjustPosition(string direction, int distance)
     {
-        Note(nameof(AdjustPosition), direction, distance);
         var local = direction switch
         {
             "right" => new Vector3(distance, 0, 0),
@@ -135,20 +128,19 @@ public sealed partial class ShotFirer : Component, IReportsToScoreKeeper
 
     public void FireShot(float time)
     {
-        Note(nameof(FireShot), time);
-        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Volley, ObservedFire.Game.Debrief.MissionSteps.AdjustingVolley);
+        NoteVolley(ObservedFire.Game.Debrief.MissionSteps.AdjustingVolley);
         StartCoroutine(ImpactAfterTime(time));
     }
 
     public void FireForEffect(int numberOfRounds, int numberOfGuns, int radius, float roundTimeOfFlight)
     {
-        Note(nameof(FireForEffect), numberOfRounds, numberOfGuns, radius, roundTimeOfFlight);
-        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Volley, ObservedFire.Game.Debrief.MissionSteps.EffectVolley);
+        NoteVolley(ObservedFire.Game.Debrief.MissionSteps.EffectVolley);
         StartCoroutine(DeplayFireForEffect(numberOfRounds, numberOfGuns, radius, roundTimeOfFlight));
     }
 
-    private void Note(string name, params object[] args) =>
-        calls.Add(name + "(" + string.Join(",", args.Select(a => Convert.ToString(a, CultureInfo.InvariantCulture))) + ")");
+    /// <summary>Logs a volley fired and the point it was aimed at (easting, northing).</summary>
+    private void NoteVolley(string kind) =>
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Volley, kind, new Vector2(Transform.Position.X, Transform.Position.Z));
 
     /// <summary>One adjusting round: lands <paramref name="time"/> seconds later, scattered within <see cref="shotradius"/>.</summary>
     public IEnumerator ImpactAfterTime(float time)

@@ -93,7 +93,7 @@ public sealed class LocalizationManager : Component
         string json;
         if (path.Contains("://", StringComparison.Ordinal))
         {
-            var request = WebRequest.Get(path).Send();
+            var request = WebRequest.Get(path).Send(WebTransport.For(Host));
             while (!request.IsDone) yield return null;
             if (request.Error is not null || string.IsNullOrEmpty(request.Text))
             {

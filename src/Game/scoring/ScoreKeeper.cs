@@ -48,11 +48,11 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
     public bool debugScoreScreen;
     public AnalyticsEventTracker? analTracker;
 
-    /// <summary>How many times the end of the mission was asked for (a second request before the end screen opens does nothing).</summary>
-    public int endMissionCalls;
-
     private AudioSource? _audio;
     private bool _missionEnded;
+
+    /// <summary>True once the mission has ended and the end screen is on its way (a second request does nothing).</summary>
+    public bool MissionEnded => _missionEnded;
 
     int IScoreKeeper.roundsRemaining => roundsRemaining;
     bool IScoreKeeper.missionPassed { get => missionPassed; set => missionPassed = value; }
@@ -196,7 +196,6 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
     /// <summary>Stores time and range in the fire mission record, saves it, records the event and opens the end screen.</summary>
     public void EndMission()
     {
-        endMissionCalls++;
         if (_missionEnded) return;
         _missionEnded = true;
         endReason = ReasonNow();

@@ -20,8 +20,8 @@ public class DeveloperControlsTests
 
     private static void Press(HeadlessHost host, Component counter, int times)
     {
-        var button = counter.SceneObject.GetComponent<Button>()!;
-        for (var i = 0; i < times; i++) { button.Press(); host.StepFrames(1); }
+        var hands = Support.Player.Hands(host);
+        for (var i = 0; i < times; i++) hands.Click(counter.SceneObject);
     }
 
     [Fact]

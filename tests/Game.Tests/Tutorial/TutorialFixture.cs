@@ -44,5 +44,5 @@ internal sealed class TutorialFixture
 
     public string? ShownButton => Shown?.Tip?.Transform.Find("ButtonText/Text")?.SceneObject.GetComponent<Text>()?.Value;
 
-    public void PressTipButton() => Shown!.Tip!.Transform.Find("ButtonText")!.SceneObject.GetComponent<Button>()!.Press();
+    public void PressTipButton() => Support.Player.Click(Host, Shown!.Tip!.Transform.Find("ButtonText")!.SceneObject);
 }

@@ -3,7 +3,6 @@ using System.Numerics;
 using ObservedFire.Platform.Audio;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
-using ObservedFire.Platform.Input;
 using ObservedFire.Platform.Scheduling;
 using ObservedFire.Platform.Tests.Audio;
 using ObservedFire.Platform.Tween;
@@ -122,13 +121,12 @@ public class FramePointTests
         var updates = output.Updates;
 
         host.StepFrames(10);
-        var centre = RectTransform.Of(button.SceneObject).ScreenRect.Center;
-        host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, centre));
-        host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, centre));
-        host.StepFrames(1);
+        var before = host.Time.FrameCount;
+        UiDriver.Stepping(host, () => host.StepFrames(1)).ClickAt(RectTransform.Of(button.SceneObject).ScreenRect.Center);
+        var frames = 10 + (int)(host.Time.FrameCount - before);
 
-        Assert.Equal(11, output.Updates - updates);
-        Assert.Equal(11 * 0.02f, value, 4);
+        Assert.Equal(frames, output.Updates - updates);
+        Assert.Equal(frames * 0.02f, value, 4);
         Assert.Equal(1, clicks);
     }
 
