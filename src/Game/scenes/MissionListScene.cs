@@ -19,7 +19,7 @@ public static class MissionListScene
 
     private static void Build(Scene scene, string titleKey, bool dangerClose = false)
     {
-        var kit = MenuKit.Begin(scene);
+        var kit = UiKit.Begin(scene);
         kit.Heading(titleKey);
         var container = kit.Ui.Element(kit.Canvas, MenuWidgets.MissionButtonsContainer, UiRect.Fill(60, 150, 60, 190));
         container.AddComponent<GridPlacement>();
@@ -49,7 +49,7 @@ public static class MissionListScene
     }
 
     /// <summary>A mission button: its label, three stars, and a lock that says why it is closed.</summary>
-    public static Template ButtonTemplate(MenuKit kit) => new("Mission Button", (scene, parent) =>
+    public static Template ButtonTemplate(UiKit kit) => new("Mission Button", (scene, parent) =>
     {
         var ui = kit.Ui;
         var holder = parent?.SceneObject ?? new SceneObject(scene, MenuWidgets.MissionButtonsContainer);

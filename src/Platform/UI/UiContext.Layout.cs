@@ -21,12 +21,14 @@ public sealed partial class UiContext
         root.Rect = new Rect(0, 0, canvas.Size.X, canvas.Size.Y);
         root.ScreenRect = new Rect(0, 0, w, h);
 
-        var state = new WalkState(frame, new UiPaint(frame.List, scale, 1f), paint, scale, h);
+        frame.Paint.Scale = scale;
+        frame.Paint.Alpha = 1f;
+        var state = new WalkState(frame, frame.Paint, paint, scale, h);
         var mirror = RightToLeft && canvas.GetComponent<LeftToRightLayout>() is not { Enabled: true };
         Visit(canvas.SceneObject, root.Rect, new Rect(0, 0, w, h), true, mirror, state, isRoot: true);
     }
 
-    private sealed record WalkState(CanvasFrame Frame, UiPaint Paint, bool Painting, float Scale, float ScreenHeight);
+    private readonly record struct WalkState(CanvasFrame Frame, UiPaint Paint, bool Painting, float Scale, float ScreenHeight);
 
     private static void Visit(SceneObject o, Rect parent, Rect clip, bool blocks, bool mirror, WalkState st, bool isRoot = false)
     {

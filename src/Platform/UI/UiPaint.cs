@@ -13,7 +13,7 @@ internal sealed class UiPaint
     }
 
     public UiDrawList List { get; }
-    public float Scale { get; }
+    public float Scale { get; set; }
     public float Alpha { get; set; }
 
     public Color Apply(Color c) => c.WithAlpha(c.A * Alpha);
