@@ -35,7 +35,7 @@ public class BattlefieldBenchmarks
     {
         var host = new HeadlessHost(new HostOptions { DataFolder = Path.Combine(Path.GetTempPath(), "of-bench", Guid.NewGuid().ToString("N")) }, 0.02f);
         MissionSceneParts? parts = null;
-        host.Scenes.Register(_mission.levelSceneName, scene =>
+        host.Scenes.Register(_mission.levelSceneName, SceneKind.Mission, scene =>
         {
             parts = new MissionSceneParts(_mission, new UiBuilder(scene.Host).Canvas(scene));
             BattlefieldBuilder.Build(scene, parts);

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using ObservedFire.Game.Radio;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Tween;
@@ -45,7 +46,7 @@ public class HostSystemsBenchmarks
             ui.Label(column, "Label " + i, "Grid 123 456");
             ui.Button(column, "Button " + i, "Send");
         }
-        ui.Dropdown(column, "Dropdown - Type", ["Troops", "Vehicles", "Armour"]);
+        ui.Dropdown(column, ProcedureWidgets.TargetTypeDropdown, ["Troops", "Vehicles", "Armour"]);
         ui.InputField(column, "Field");
     }
 

@@ -8,7 +8,7 @@ namespace ObservedFire.Benchmarks.Window;
 /// </summary>
 public sealed class FrameLogFile
 {
-    public static readonly string StartMenuScene = ObservedFire.Game.Scenes.StartMenuScene.Name;
+    public static readonly string StartMenuScene = ObservedFire.Game.Scenes.SceneNames.Start;
 
     private readonly List<(double FrameMs, string Scene)> _rows = new();
 

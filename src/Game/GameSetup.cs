@@ -12,7 +12,7 @@ namespace ObservedFire.Game;
 /// </summary>
 public sealed class GameSetup : IGameSetup
 {
-    public string FirstScene => LaunchScene.Name;
+    public string FirstScene => SceneNames.Launch;
 
     public void Register(GameHost host)
     {
@@ -24,13 +24,13 @@ public sealed class GameSetup : IGameSetup
         KeptManagers.Make(host);
 
         var scenes = host.Scenes;
-        scenes.Register(LaunchScene.Name, LaunchScene.Build);
-        scenes.Register(StartMenuScene.Name, StartMenuScene.Build);
-        scenes.Register(LoginScene.Name, LoginScene.Build);
-        scenes.Register(MissionKindScene.Name, MissionKindScene.Build);
-        scenes.Register(MissionListScene.StandardName, MissionListScene.BuildStandard);
-        scenes.Register(MissionListScene.DangerCloseName, MissionListScene.BuildDangerClose);
-        scenes.Register(LoadingScreenScene.Name, LoadingScreenScene.Build);
+        scenes.Register(SceneNames.Launch, SceneKind.Launch, LaunchScene.Build);
+        scenes.Register(SceneNames.Start, SceneKind.Menu, StartMenuScene.Build);
+        scenes.Register(SceneNames.Login, SceneKind.Menu, LoginScene.Build);
+        scenes.Register(SceneNames.MissionKinds, SceneKind.Menu, MissionKindScene.Build);
+        scenes.Register(SceneNames.StandardMissions, SceneKind.StandardMissionList, MissionListScene.BuildStandard);
+        scenes.Register(SceneNames.DangerCloseMissions, SceneKind.DangerCloseMissionList, MissionListScene.BuildDangerClose);
+        scenes.Register(SceneNames.Loading, SceneKind.Loading, LoadingScreenScene.Build);
         foreach (var mission in missions)
         {
             if (scenes.Exists(mission.levelSceneName))
@@ -40,14 +40,15 @@ public sealed class GameSetup : IGameSetup
             }
             var data = mission;
             scenes.Register(new SceneDefinition(data.levelSceneName, (scene, prepared) => MissionScene.Build(scene, data, prepared),
-                () => MissionPreparation.Make(host, data)));
+                () => MissionPreparation.Make(host, data), SceneKind.Mission));
         }
-        scenes.Register(PracticeScene.Name, PracticeScene.Build);
-        scenes.Register(new SceneDefinition(FileMission.SceneName, (scene, prepared) => MissionScene.Build(scene, FileMissionScene.Current(scene.Host), prepared),
+        scenes.Register(SceneNames.Practice, SceneKind.Menu, PracticeScene.Build);
+        scenes.Register(new SceneDefinition(SceneNames.PracticeMission, (scene, prepared) => MissionScene.Build(scene, FileMissionScene.Current(scene.Host), prepared),
             // On the loading thread: this host's manager (GameManager.instance reads the main thread's current host).
-            () => host.Instances.Get<GameManager>()?.currentMissionData is FileMission own ? MissionPreparation.Make(host, own) : null));
-        scenes.Register(ProgressScene.Name, ProgressScene.Build);
-        scenes.Register(EndMissionScene.Name, EndMissionScene.Build);
+            () => host.Instances.Get<GameManager>()?.currentMissionData is FileMission own ? MissionPreparation.Make(host, own) : null,
+            SceneKind.Mission));
+        scenes.Register(SceneNames.Progress, SceneKind.Menu, ProgressScene.Build);
+        scenes.Register(SceneNames.EndMission, SceneKind.EndScreen, EndMissionScene.Build);
     }
 
     /// <summary>"PersistentGameManager", "Localization Manager" and "LevelMaster"; the store lists the same mission records the scenes use.</summary>

@@ -1,3 +1,5 @@
+using ObservedFire.Game.Scenes;
+
 namespace ObservedFire.Desktop.Gallery;
 
 /// <summary>The developer scenes of the desktop build: "Gallery" (the look), "AxisCheck" (orientation)
@@ -8,8 +10,8 @@ public sealed class DeveloperScenes : IGameSetup
 
     public void Register(GameHost host)
     {
-        host.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
-        host.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
-        host.Scenes.Register(InputCheckScene.Name, InputCheckScene.Build);
+        host.Scenes.Register(GalleryScene.Name, SceneKind.Developer, GalleryScene.Build);
+        host.Scenes.Register(AxisCheckScene.Name, SceneKind.Developer, AxisCheckScene.Build);
+        host.Scenes.Register(InputCheckScene.Name, SceneKind.Developer, InputCheckScene.Build);
     }
 }

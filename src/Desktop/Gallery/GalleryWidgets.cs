@@ -1,3 +1,4 @@
+using ObservedFire.Game.Radio;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.UI;
 
@@ -17,12 +18,12 @@ internal static class GalleryWidgets
         ui.Label(column, "Spanish", "AQUÍ REAPER, CUADRÍCULA 1234 5678, CAMBIO");
         ui.Label(column, "Arabic", "هنا ريبر، المدى 1500 متر، حول");
         ui.Label(column, "Persian", "اینجا ریپر، فاصله ۱۵۰۰ متر، تمام");
-        ui.Dropdown(column, "Dropdown - Type", new[] { "SELECT", "Troops", "Vehicles", "Armour" });
-        var field = ui.InputField(column, "TgtNumberInputField", ContentType.IntegerNumber, "Target number");
+        ui.Dropdown(column, ProcedureWidgets.TargetTypeDropdown, new[] { "SELECT", "Troops", "Vehicles", "Armour" });
+        var field = ui.InputField(column, ProcedureWidgets.TargetNumberField, ContentType.IntegerNumber, "Target number");
         field.Text = "4512";
         var row = ui.Row(column, "Buttons");
         row.AddComponent<LayoutElement>(e => e.PreferredHeight = 56);
-        ui.Button(row, "SendButton", "SEND");
+        ui.Button(row, ProcedureWidgets.SendButton, "SEND");
         var disabled = ui.Button(row, "Disabled", "LOCKED");
         disabled.Interactable = false;
         ui.Toggle(column, "Terms", "I accept the terms", isOn: true);

@@ -61,7 +61,7 @@ public sealed class LRFController : Component
         SetCameraRects();
         var cam = MainCamera;
         if (cam is not null) OriginalCameraPosition = cam.Transform.LocalPosition;
-        if (!helperArrow.Exists()) helperArrow = Host.Find.Object("HelperArrow");
+        if (!helperArrow.Exists()) helperArrow = Host.Find.Object(Shell.HelperArrow.ObjectName);
     }
 
     private RenderCamera? MainCamera

@@ -35,9 +35,9 @@ public static class LrfPanelParts
         });
         back.RaycastTarget = false;
         const float pad = 10, half = (DisplayWidth - 2 * pad) / 2;
-        var range = Cell(ui, d, "RangeText", "game_screen_ui_lrf_range", EmptyRange, pad, 6, half - 4);
-        var direction = Cell(ui, d, "DirectionText", "game_screen_ui_lrf_direction", EmptyDirection, pad + half + 4, 6, half - 4);
-        var grid = Cell(ui, d, "GridText", "game_screen_ui_lrf_grid", EmptyGrid, pad, 54, DisplayWidth - 2 * pad);
+        var range = Cell(ui, d, LrfWidgets.RangeText, "game_screen_ui_lrf_range", EmptyRange, pad, 6, half - 4);
+        var direction = Cell(ui, d, LrfWidgets.DirectionText, "game_screen_ui_lrf_direction", EmptyDirection, pad + half + 4, 6, half - 4);
+        var grid = Cell(ui, d, LrfWidgets.GridText, "game_screen_ui_lrf_grid", EmptyGrid, pad, 54, DisplayWidth - 2 * pad);
         var zoom = ui.Label(d, "Magnification", "", TopLeft(DisplayWidth / 2, 54, DisplayWidth / 2 - pad, 16), 13, TextAnchor.MiddleRight, FontStyle.Bold);
         zoom.Color = LrfLook.DigitsLabel;
         zoom.SceneObject.AddComponent<LrfZoomCaption>();
@@ -63,11 +63,11 @@ public static class LrfPanelParts
     /// <summary>"ZoomButtons": zoom in over zoom out, the four step indicators beside them (step 4 highest).</summary>
     public static Zoom ZoomButtons(UiBuilder ui, SceneObject panel)
     {
-        var z = ui.Element(panel, "ZoomButtons", UiRect.At(TextAnchor.MiddleRight, -EdgeMargin - LaserSize - Gap, ClusterRaise, ZoomWidth, LaserSize));
-        var zoomIn = ui.Button(z, "ZoomIn", "", null, UiRect.At(TextAnchor.UpperLeft, 0, 0, ZoomButtonWidth, ZoomButtonHeight));
-        Localized(zoomIn.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!, "game_screen_ui_lrf_zoom_in");
-        var zoomOut = ui.Button(z, "ZoomOut", "", null, UiRect.At(TextAnchor.LowerLeft, 0, 0, ZoomButtonWidth, ZoomButtonHeight));
-        Localized(zoomOut.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!, "game_screen_ui_lrf_zoom_out");
+        var z = ui.Element(panel, LrfWidgets.ZoomButtons, UiRect.At(TextAnchor.MiddleRight, -EdgeMargin - LaserSize - Gap, ClusterRaise, ZoomWidth, LaserSize));
+        var zoomIn = ui.Button(z, LrfWidgets.ZoomIn, "", null, UiRect.At(TextAnchor.UpperLeft, 0, 0, ZoomButtonWidth, ZoomButtonHeight));
+        Localized(zoomIn.Label!, "game_screen_ui_lrf_zoom_in");
+        var zoomOut = ui.Button(z, LrfWidgets.ZoomOut, "", null, UiRect.At(TextAnchor.LowerLeft, 0, 0, ZoomButtonWidth, ZoomButtonHeight));
+        Localized(zoomOut.Label!, "game_screen_ui_lrf_zoom_out");
         var icons = new SceneObject?[4];
         const float pitch = 26, left = ZoomButtonWidth - ZoomWidth / 2 + 8;
         for (var step = 1; step <= 4; step++)
@@ -84,13 +84,13 @@ public static class LrfPanelParts
     /// <summary>"LaserButton": a round red-rimmed button at the right edge.</summary>
     public static Button LaserButton(UiBuilder ui, SceneObject panel)
     {
-        var b = ui.Button(panel, "LaserButton", "", null, UiRect.At(TextAnchor.MiddleRight, -EdgeMargin, ClusterRaise, LaserSize, LaserSize));
+        var b = ui.Button(panel, LrfWidgets.LaserButton, "", null, UiRect.At(TextAnchor.MiddleRight, -EdgeMargin, ClusterRaise, LaserSize, LaserSize));
         var image = b.SceneObject.GetComponent<Image>()!;
         image.Sprite = Image.Circle;
         image.Color = Color.FromHex("#3A2220");
         image.OutlineColor = LrfLook.AimMark;
         image.OutlineWidth = 3;
-        var label = b.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
+        var label = b.Label!;
         RectTransform.Of(label.SceneObject).Place(TextAnchor.MiddleCenter, new Vector2(0, 6), new Vector2(LaserSize - 24, 36));
         Localized(label, "game_screen_ui_lrf_laser");
         KeyHint(ui, b.SceneObject, "Space / L", new Vector2(0, -24));
@@ -100,8 +100,8 @@ public static class LrfPanelParts
     /// <summary>"LRFButton": opens and closes the view; a small optic drawn above its label.</summary>
     public static Button ToggleButton(UiBuilder ui, SceneObject canvas)
     {
-        var b = ui.Button(canvas, "LRFButton", "", null, UiRect.At(TextAnchor.UpperLeft, EdgeMargin, -ToggleTop, ToggleSize, ToggleSize));
-        var label = b.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
+        var b = ui.Button(canvas, LrfWidgets.ToggleButton, "", null, UiRect.At(TextAnchor.UpperLeft, EdgeMargin, -ToggleTop, ToggleSize, ToggleSize));
+        var label = b.Label!;
         RectTransform.Of(label.SceneObject).Place(TextAnchor.LowerCenter, new Vector2(0, 6), new Vector2(ToggleSize - 12, 28));
         Localized(label, "game_screen_ui_lrf");
         var icon = ui.Element(b.SceneObject, "Icon", UiRect.At(TextAnchor.UpperCenter, 0, -12, 46, 30));

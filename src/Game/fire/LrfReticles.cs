@@ -16,7 +16,7 @@ public static class LrfReticles
     /// <summary>A cross with a gap at the centre, heavy posts at the outer third and a red aiming box (the mil scale is drawn over it).</summary>
     public static SceneObject Reticle(UiBuilder ui, SceneObject strip)
     {
-        var r = ui.Element(strip, "LrfReticle");
+        var r = ui.Element(strip, LrfWidgets.Reticle);
         Cross(ui, r, CentreGap, FineLine);
         foreach (var (name, dx, dy) in Arms)
             LrfDrawing.Arm(ui, r, name + " Post", dx, dy, PostReach, Post, LrfLook.Reticle);
@@ -27,7 +27,7 @@ public static class LrfReticles
     /// <summary>The highest zoom step: a hair-thin cross through a ring, with a red centre dot.</summary>
     public static SceneObject MaxZoomReticle(UiBuilder ui, SceneObject strip)
     {
-        var r = ui.Element(strip, "LrfReticleMaxZoom");
+        var r = ui.Element(strip, LrfWidgets.ReticleMaxZoom);
         Cross(ui, r, 40, 1f);
         LrfDrawing.Ring(ui, r, "Ring", Vector2.Zero, 160, 1.5f, LrfLook.Reticle);
         LrfDrawing.Ring(ui, r, "Inner Ring", Vector2.Zero, 28, 1f, LrfLook.AimMark);

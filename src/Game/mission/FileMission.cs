@@ -8,13 +8,11 @@ namespace ObservedFire.Game.Mission;
 /// <summary>
 /// A mission that brings its own mission file rather than being one of the numbered missions of the content folder:
 /// a generated practice mission, or a mission file opened from the command line. It plays in the scene
-/// <see cref="SceneName"/>, built from <see cref="fileText"/>, and its result never enters the stored progress.
+/// <see cref="Scenes.SceneNames.PracticeMission"/>, built from <see cref="fileText"/>, and its result never enters the stored progress.
 /// </summary>
 [Serializable]
 public sealed class FileMission : MissionData
 {
-    public const string SceneName = "04 Practice";
-
     /// <summary>The whole mission file: its "missionData", its "scene" and, for a practice mission, its "practice" member.</summary>
     [JsonIgnore] public string fileText = "";
 
@@ -37,7 +35,7 @@ public sealed class FileMission : MissionData
         read.fileText = text;
         read.fileName = fileName;
         read.practice = tag;
-        read.levelSceneName = SceneName;
+        read.levelSceneName = Scenes.SceneNames.PracticeMission;
         mission = read;
         return true;
     }

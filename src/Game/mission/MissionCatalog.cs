@@ -108,6 +108,11 @@ public sealed class MissionCatalog
                 errors.Add($"Mission file {name}: mission number {data.levelNumber} is already that of {owner}; the file is left out.");
                 continue;
             }
+            if (Scenes.SceneNames.Fixed.Contains(data.levelSceneName))
+            {
+                errors.Add($"Mission file {name}: scene name \"{data.levelSceneName}\" is that of one of the game's own scenes; the file is left out.");
+                continue;
+            }
             if (scenes.TryGetValue(data.levelSceneName, out var sceneOwner))
             {
                 errors.Add($"Mission file {name}: scene name \"{data.levelSceneName}\" is already that of {sceneOwner}; the file is left out.");

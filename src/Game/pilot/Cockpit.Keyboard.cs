@@ -15,7 +15,7 @@ public sealed partial class Cockpit
     /// <summary>A blocking tip takes the focus on its button when it opens: Enter dismisses it.</summary>
     private bool DismissTipByKey()
     {
-        foreach (var b in Eyes.All(TipButton))
+        foreach (var b in Eyes.All(Tutorial.TooltipTrigger.ButtonText))
         {
             if (!IsTip(b) || !Eyes.CanClickSteady(b)) continue;
             if (!Hands.Focused(b)) Hands.TabTo(b);

@@ -28,13 +28,12 @@ public sealed partial class Cockpit
     public bool Ready(string name) => Eyes.Steady(name) is not null;
 
     /// <summary>The button of a tutorial tip (under "Tooltip …"), which moves the tips on.</summary>
-    public const string TipButton = "ButtonText";
 
     /// <summary>Clicks away a tutorial tip that waits for its button; false when none is up.</summary>
     public bool DismissTip()
     {
         if (KeyboardOnly) return DismissTipByKey();
-        foreach (var b in Eyes.All(TipButton))
+        foreach (var b in Eyes.All(Tutorial.TooltipTrigger.ButtonText))
         {
             if (!IsTip(b) || !Eyes.CanClickSteady(b)) continue;
             Click(b);

@@ -30,7 +30,7 @@ public sealed class HeadlessFlight
         {
             var mission = MissionCatalog.Load(Path.Combine(contentFolder, "missions")).Missions.FirstOrDefault(m => m.levelNumber == orders.Mission)
                 ?? throw new ArgumentException($"There is no mission {orders.Mission} in {contentFolder}.", nameof(orders));
-            if (!Host.Scenes.Exists(mission.levelSceneName)) Host.Scenes.Register(mission.levelSceneName, scene => MissionScene.Build(scene, mission));
+            if (!Host.Scenes.Exists(mission.levelSceneName)) Host.Scenes.Register(mission.levelSceneName, SceneKind.Mission, scene => MissionScene.Build(scene, mission));
             Host.Scenes.Register("Boot", _ => { });
             Host.StartWith("Boot");
             GameManager.instance.currentMissionData = mission;

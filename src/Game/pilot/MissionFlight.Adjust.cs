@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using ObservedFire.Game.Radio;
 
 namespace ObservedFire.Game.Pilot;
 
@@ -22,11 +23,11 @@ public sealed partial class MissionFlight
         _roundFrom = _impacts.Count;
         while (true)
         {
-            yield return Until("the next call or the observation options", () => Over || _c.Ready(PilotWidgets.ShotOutButton)
-                || _c.Ready(PilotWidgets.SplashOutButton) || _c.Ready(PilotWidgets.RoundsCompleteButton)
-                || _c.Ready(PilotWidgets.EndMissionButton), 120);
+            yield return Until("the next call or the observation options", () => Over || _c.Ready(ProcedureWidgets.ShotOutButton)
+                || _c.Ready(ProcedureWidgets.SplashOutButton) || _c.Ready(ProcedureWidgets.RoundsCompleteButton)
+                || _c.Ready(ProcedureWidgets.EndMissionButton), 120);
             if (Over) yield break;
-            var call = new[] { PilotWidgets.ShotOutButton, PilotWidgets.SplashOutButton, PilotWidgets.RoundsCompleteButton }.FirstOrDefault(_c.Ready);
+            var call = new[] { ProcedureWidgets.ShotOutButton, ProcedureWidgets.SplashOutButton, ProcedureWidgets.RoundsCompleteButton }.FirstOrDefault(_c.Ready);
             if (call is not null)
             {
                 foreach (var s in Press($"'{call}' answered", call, () => !_c.Eyes.IsShown(call))) yield return s;
@@ -36,11 +37,11 @@ public sealed partial class MissionFlight
             // The observation options: the round (or pattern) has landed, or no rounds are left. Look at it first.
             yield return new PilotStep.Pause("watching where the round fell", ObserveSeconds);
             if (Over) yield break;
-            if (!_c.CanClick(PilotWidgets.EndMissionButton)) continue;
+            if (!_c.CanClick(ProcedureWidgets.EndMissionButton)) continue;
             var decision = Decide();
             if (decision is null)
             {
-                foreach (var s in Press("the mission ended", PilotWidgets.EndMissionButton, () => !_c.Eyes.IsShown(PilotWidgets.EndMissionButton)))
+                foreach (var s in Press("the mission ended", ProcedureWidgets.EndMissionButton, () => !_c.Eyes.IsShown(ProcedureWidgets.EndMissionButton)))
                     yield return s;
                 yield break;
             }
@@ -53,7 +54,7 @@ public sealed partial class MissionFlight
     /// <summary>What to do on the observation options; null ends the mission.</summary>
     private IEnumerable<PilotStep>? Decide()
     {
-        var roundsLeft = _c.CanClick(PilotWidgets.AdjustButton);
+        var roundsLeft = _c.CanClick(ProcedureWidgets.AdjustButton);
         if (!roundsLeft) return null;
         if (_fireForEffectSent && _orders.Conduct != PilotConduct.WasteRounds) return AfterFireForEffect();
 
@@ -61,7 +62,7 @@ public sealed partial class MissionFlight
         if (impact is null)
         {
             // Nothing was seen to land (no ground below it): ask for the same again, a few times at most.
-            return ++_repeats > 3 ? null : Option("a repeat asked for", PilotWidgets.RepeatButton);
+            return ++_repeats > 3 ? null : Option("a repeat asked for", ProcedureWidgets.RepeatButton);
         }
         if (_orders.Conduct == PilotConduct.WasteRounds)
         {
@@ -83,13 +84,13 @@ public sealed partial class MissionFlight
     {
         _fireForEffectSent = true;
         var from = _impacts.Count;
-        foreach (var s in Option("fire for effect asked for", PilotWidgets.FireForEffectButton)) yield return s;
+        foreach (var s in Option("fire for effect asked for", ProcedureWidgets.FireForEffectButton)) yield return s;
         _milestoneAfter = from + 3;
     }
 
     /// <summary>Picks one of the observation options (which closes the options panel).</summary>
     private IEnumerable<PilotStep> Option(string what, string button) =>
-        Press(what, button, () => !_c.Eyes.IsShown(PilotWidgets.EndMissionButton));
+        Press(what, button, () => !_c.Eyes.IsShown(ProcedureWidgets.EndMissionButton));
 
     /// <summary>Impacts after which the fire for effect is in the picture, or -1.</summary>
     private int _milestoneAfter = -1;
@@ -107,35 +108,35 @@ public sealed partial class MissionFlight
     private IEnumerable<PilotStep> Correct(Correction correction, int roundsOption = 0)
     {
         _corrections++;
-        foreach (var s in Press("the correction panel", PilotWidgets.AdjustButton, () => _c.Eyes.IsShown(PilotWidgets.LeftButton))) yield return s;
+        foreach (var s in Press("the correction panel", ProcedureWidgets.AdjustButton, () => _c.Eyes.IsShown(ProcedureWidgets.LeftButton))) yield return s;
         if (Over) yield break;
 
         if (correction.LeftRight is { } lr)
-            foreach (var s in Direction(lr.Word == "left" ? PilotWidgets.LeftButton : PilotWidgets.RightButton, lr.Metres)) yield return s;
+            foreach (var s in Direction(lr.Word == "left" ? ProcedureWidgets.LeftButton : ProcedureWidgets.RightButton, lr.Metres)) yield return s;
         if (correction.AddDrop is { } ad)
         {
-            var button = ad.Word == "add" ? PilotWidgets.AddButton : PilotWidgets.DropButton;
+            var button = ad.Word == "add" ? ProcedureWidgets.AddButton : ProcedureWidgets.DropButton;
             yield return Until($"'{button}' offered", () => _c.Eyes.IsShown(button) || Over, 2, quiet: true);
             if (!_c.Eyes.IsShown(button) && correction.LeftRight is null)
             {
                 // The tutorial shows add and drop only once a lateral shift has been looked at: open and close one.
-                foreach (var s in Press("a lateral shift looked at", PilotWidgets.LeftButton, DistanceShown)) yield return s;
-                foreach (var s in Press("the lateral shift closed", PilotWidgets.LeftButton, () => !DistanceShown())) yield return s;
+                foreach (var s in Press("a lateral shift looked at", ProcedureWidgets.LeftButton, DistanceShown)) yield return s;
+                foreach (var s in Press("the lateral shift closed", ProcedureWidgets.LeftButton, () => !DistanceShown())) yield return s;
             }
             foreach (var s in Direction(button, ad.Metres)) yield return s;
         }
         if (roundsOption > 0)
-            foreach (var s in Choose(PilotWidgets.CorrectionRoundsDropdown, roundsOption)) yield return s;
-        foreach (var s in Send($"the correction {correction} sent", () => !_c.Eyes.IsShown(PilotWidgets.LeftButton))) yield return s;
+            foreach (var s in Choose(ProcedureWidgets.CorrectionRoundsDropdown, roundsOption)) yield return s;
+        foreach (var s in Send($"the correction {correction} sent", () => !_c.Eyes.IsShown(ProcedureWidgets.LeftButton))) yield return s;
     }
 
-    private bool DistanceShown() => _c.Eyes.IsShown(PilotWidgets.CorrectionDistanceField);
+    private bool DistanceShown() => _c.Eyes.IsShown(ProcedureWidgets.CorrectionDistanceField);
 
     /// <summary>Selects a direction button (its fresh distance shows "0") and types its distance.</summary>
     private IEnumerable<PilotStep> Direction(string button, int metres)
     {
-        foreach (var s in Press($"'{button}' selected", button, () => DistanceShown() && FieldText(PilotWidgets.CorrectionDistanceField) == "0"))
+        foreach (var s in Press($"'{button}' selected", button, () => DistanceShown() && FieldText(ProcedureWidgets.CorrectionDistanceField) == "0"))
             yield return s;
-        foreach (var s in Type(PilotWidgets.CorrectionDistanceField, metres.ToString(CultureInfo.InvariantCulture))) yield return s;
+        foreach (var s in Type(ProcedureWidgets.CorrectionDistanceField, metres.ToString(CultureInfo.InvariantCulture))) yield return s;
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using ObservedFire.Game.Fire;
+using ObservedFire.Game.Radio;
+using ObservedFire.Game.Scoring;
 
 namespace ObservedFire.Game.Pilot;
 
@@ -34,9 +36,9 @@ public sealed partial class MissionFlight
         var target = standing.MinBy(p => Vector2.Distance(p, centre.Value));
         _followUps++;
         if (Vector2.Distance(target, centre.Value) <= RepeatWithinMetres)
-            return Option("the fire for effect repeated", PilotWidgets.RepeatButton);
+            return Option("the fire for effect repeated", ProcedureWidgets.RepeatButton);
         var correction = FireGeometry.CorrectionFor(_mils, target, centre.Value);
-        if (correction.IsNone) return Option("the fire for effect repeated", PilotWidgets.RepeatButton);
+        if (correction.IsNone) return Option("the fire for effect repeated", ProcedureWidgets.RepeatButton);
         var rounds = RoundsLeft() >= FireForEffectRounds ? FireForEffectOption : OneRoundFireForEffectOption;
         return Correct(correction, rounds);
     }
@@ -74,5 +76,5 @@ public sealed partial class MissionFlight
 
     /// <summary>The rounds left as the mission's display shows them.</summary>
     private int RoundsLeft() =>
-        int.TryParse(_c.Eyes.TextOf(PilotWidgets.RoundsText), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        int.TryParse(_c.Eyes.TextOf(ScoreWidgets.RoundsText), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 }

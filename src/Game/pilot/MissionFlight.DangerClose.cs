@@ -2,6 +2,7 @@ using System.Numerics;
 using ObservedFire.Game.Fire;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 
 namespace ObservedFire.Game.Pilot;
@@ -27,13 +28,13 @@ public sealed partial class MissionFlight
 
     /// <summary>The button of the missions menu that opens the list holding the mission, and that list's scene.</summary>
     private (string Button, string Scene) MissionList => DangerClose
-        ? (PilotWidgets.DangerCloseMissionsButton, PilotWidgets.DangerCloseMissionsScene)
-        : (PilotWidgets.StandardMissionsButton, PilotWidgets.StandardMissionsScene);
+        ? (MenuWidgets.DangerCloseMissionsButton, SceneNames.DangerCloseMissions)
+        : (MenuWidgets.StandardMissionsButton, SceneNames.StandardMissions);
 
     /// <summary>The button that shows the warning order panel is up, and the order to send.</summary>
     private (string Shown, string Order) WarningOrderButtons => DangerClose
-        ? (DangerCloseRadio.GridButtonName, _polar ? DangerCloseRadio.PolarButtonName : DangerCloseRadio.GridButtonName)
-        : (PilotWidgets.StandardWarningOrder, _polar ? PilotWidgets.PolarWarningOrder : PilotWidgets.StandardWarningOrder);
+        ? (ProcedureWidgets.DangerCloseWarningOrder, _polar ? ProcedureWidgets.DangerClosePolarWarningOrder : ProcedureWidgets.DangerCloseWarningOrder)
+        : (ProcedureWidgets.StandardWarningOrder, _polar ? ProcedureWidgets.PolarWarningOrder : ProcedureWidgets.StandardWarningOrder);
 
     private DangerCloseFire? Rules => DangerCloseFire.Find(_c.Host);
 

@@ -1,13 +1,10 @@
 using ObservedFire.Game.Debrief;
+using ObservedFire.Game.Scenes;
 
 namespace ObservedFire.Game.Pilot;
 
 public sealed partial class MissionFlight
 {
-    public const string DebriefButton = "Debrief Button";
-    public const string DebriefPanelName = "Debrief Panel";
-    public const string DebriefBackButton = "Debrief Back Button";
-
     private int _correctionsSent;
 
     /// <summary>The lines the DEBRIEF page showed when the pilot read it; empty until then.</summary>
@@ -27,12 +24,12 @@ public sealed partial class MissionFlight
     private IEnumerable<PilotStep> ReadDebrief()
     {
         if (!_orders.ReadDebrief || !Over) yield break;
-        foreach (var s in OnEndScreen("the debrief opened", DebriefButton, () => _c.Eyes.IsShown(DebriefBackButton))) yield return s;
+        foreach (var s in OnEndScreen("the debrief opened", DebriefBuilder.OpenButtonName, () => _c.Eyes.IsShown(DebriefBuilder.BackButtonName))) yield return s;
         yield return new PilotStep.Pause("reading the debrief", 0.6);
-        DebriefLines = _c.Eyes.Find(DebriefPanelName)?.GetComponent<DebriefPanel>()?.Lines ?? [];
+        DebriefLines = _c.Eyes.Find(DebriefBuilder.PanelName)?.GetComponent<DebriefPanel>()?.Lines ?? [];
         _milestone("debrief", 0);
         yield return new PilotStep.Pause("the debrief in the picture", 0.2);
-        foreach (var s in OnEndScreen("the debrief closed", DebriefBackButton, () => !_c.Eyes.IsShown(DebriefBackButton))) yield return s;
+        foreach (var s in OnEndScreen("the debrief closed", DebriefBuilder.BackButtonName, () => !_c.Eyes.IsShown(DebriefBuilder.BackButtonName))) yield return s;
     }
 
     /// <summary>Clicks a button of the end screen until <paramref name="done"/> holds (the mission being over is no way out here).</summary>

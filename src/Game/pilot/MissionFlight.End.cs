@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using ObservedFire.Game.Radio;
+using ObservedFire.Game.Scoring;
 
 namespace ObservedFire.Game.Pilot;
 
@@ -11,15 +13,15 @@ public sealed partial class MissionFlight
     /// <summary>The battle damage assessment: what became of the target and the casualties, as seen from the impacts.</summary>
     private IEnumerable<PilotStep> ReportDamage()
     {
-        yield return Until("the damage report", () => Over || _c.Ready(PilotWidgets.BdaTargetDropdown), 30);
+        yield return Until("the damage report", () => Over || _c.Ready(ProcedureWidgets.BdaTargetDropdown), 30);
         if (Over) yield break;
         var target = TargetNow();
         var hits = _impacts.Impacts.Count(i => Vector2.Distance(i.Point, target) <= _orders.OnTargetMetres);
         var effect = hits >= 4 ? DestroyedOption : DamagedOption;
         var casualties = _mission!.numberOfPeopleToKill > 0 && hits > 0 ? HeavyOption : NilOption;
-        foreach (var s in Choose(PilotWidgets.BdaTargetDropdown, effect)) yield return s;
-        foreach (var s in Choose(PilotWidgets.BdaCasualtiesDropdown, casualties)) yield return s;
-        foreach (var s in Send("the damage report sent", () => !_c.Eyes.IsShown(PilotWidgets.BdaTargetDropdown))) yield return s;
+        foreach (var s in Choose(ProcedureWidgets.BdaTargetDropdown, effect)) yield return s;
+        foreach (var s in Choose(ProcedureWidgets.BdaCasualtiesDropdown, casualties)) yield return s;
+        foreach (var s in Send("the damage report sent", () => !_c.Eyes.IsShown(ProcedureWidgets.BdaTargetDropdown))) yield return s;
     }
 
     /// <summary>Waits for the end screen to reveal everything, then reads the result off it.</summary>
@@ -27,7 +29,7 @@ public sealed partial class MissionFlight
     {
         yield return Until("the end screen", () => Over, 60);
         _missionEnd = Now;
-        yield return Until("the end screen's buttons", () => _c.Eyes.IsShown(PilotWidgets.ButtonsPanel), 20);
+        yield return Until("the end screen's buttons", () => _c.Eyes.IsShown(ScoreWidgets.ButtonsPanel), 20);
         yield return new PilotStep.Pause("the reveals to settle", 0.6);
         _milestone("end-screen", 0);
         yield return new PilotStep.Pause("the end screen in the picture", 0.2);
@@ -37,9 +39,9 @@ public sealed partial class MissionFlight
 
     private (bool Passed, int Score, int Stars) ReadResult()
     {
-        var passed = _c.Eyes.IsShown(PilotWidgets.PassStamp);
-        var score = int.TryParse(_c.Eyes.TextOf(PilotWidgets.ScoreText), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
-        var stars = _c.Host.Find.AllWithTag(PilotWidgets.StarsTag).Count(o => o.ActiveInHierarchy);
+        var passed = _c.Eyes.IsShown(ScoreWidgets.PassStamp);
+        var score = int.TryParse(_c.Eyes.TextOf(ScoreWidgets.ScoreText), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
+        var stars = _c.Host.Find.AllWithTag(ScoreWidgets.StarsTag).Count(o => o.ActiveInHierarchy);
         return (passed, score, stars);
     }
 }

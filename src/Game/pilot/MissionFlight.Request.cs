@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Radio;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Pilot;
@@ -48,17 +49,17 @@ public sealed partial class MissionFlight
     private IEnumerable<PilotStep> GridLocation()
     {
         var grid = FireGeometry.TenDigitGrid(_target);
-        foreach (var s in Type(PilotWidgets.GridField, grid)) yield return s;
-        foreach (var s in Send("the grid sent", () => !_c.Eyes.IsShown(PilotWidgets.GridField))) yield return s;
+        foreach (var s in Type(ProcedureWidgets.GridField, grid)) yield return s;
+        foreach (var s in Send("the grid sent", () => !_c.Eyes.IsShown(ProcedureWidgets.GridField))) yield return s;
     }
 
     private IEnumerable<PilotStep> PolarLocation()
     {
         var direction = FireGeometry.FourDigits(_mils);
         var distance = FireGeometry.DistanceMetres(Vector2.Zero, _target).ToString(CultureInfo.InvariantCulture);
-        foreach (var s in Type(PilotWidgets.PolarDirectionField, direction)) yield return s;
-        foreach (var s in Type(PilotWidgets.PolarDistanceField, distance)) yield return s;
-        foreach (var s in Send("the polar location sent", () => !_c.Eyes.IsShown(PilotWidgets.PolarDistanceField))) yield return s;
+        foreach (var s in Type(ProcedureWidgets.DirectionField, direction)) yield return s;
+        foreach (var s in Type(ProcedureWidgets.DistanceField, distance)) yield return s;
+        foreach (var s in Send("the polar location sent", () => !_c.Eyes.IsShown(ProcedureWidgets.DistanceField))) yield return s;
     }
 
     private IEnumerable<PilotStep> TargetDescription()
@@ -66,20 +67,20 @@ public sealed partial class MissionFlight
         var m = _mission!;
         var people = m.numberOfVehOrBuildingsToDestroy == 0 && m.numberOfPeopleToKill > 0;
         var count = people ? m.numberOfPeopleToKill : Math.Max(1, m.numberOfVehOrBuildingsToDestroy);
-        yield return Until("the target description", () => _c.Ready(PilotWidgets.TargetTypeDropdown) || Over);
-        foreach (var s in Choose(PilotWidgets.TargetTypeDropdown, people ? TroopsOption : LightVehiclesOption)) yield return s;
-        foreach (var s in Choose(PilotWidgets.SurroundingsDropdown, InOpenOption)) yield return s;
-        foreach (var s in Type(PilotWidgets.TargetNumberField, count.ToString(CultureInfo.InvariantCulture))) yield return s;
-        foreach (var s in Send("the target description sent", () => !_c.Eyes.IsShown(PilotWidgets.TargetTypeDropdown))) yield return s;
+        yield return Until("the target description", () => _c.Ready(ProcedureWidgets.TargetTypeDropdown) || Over);
+        foreach (var s in Choose(ProcedureWidgets.TargetTypeDropdown, people ? TroopsOption : LightVehiclesOption)) yield return s;
+        foreach (var s in Choose(ProcedureWidgets.SurroundingsDropdown, InOpenOption)) yield return s;
+        foreach (var s in Type(ProcedureWidgets.TargetNumberField, count.ToString(CultureInfo.InvariantCulture))) yield return s;
+        foreach (var s in Send("the target description sent", () => !_c.Eyes.IsShown(ProcedureWidgets.TargetTypeDropdown))) yield return s;
     }
 
     /// <summary>Waits for the fire direction centre's message; grid missions add the direction to the target.</summary>
     private IEnumerable<PilotStep> ReadBackMessageToObserver()
     {
         if (!_polar && !_orders.Shift)
-            foreach (var s in Type(PilotWidgets.MtoDirectionField, FireGeometry.FourDigits(_mils))) yield return s;
-        yield return Clickable(PilotWidgets.AckButton, 90);
-        foreach (var s in Press("the read-back sent", PilotWidgets.AckButton, () => !_c.Eyes.IsShown(PilotWidgets.AckButton))) yield return s;
+            foreach (var s in Type(ProcedureWidgets.DirectionField, FireGeometry.FourDigits(_mils))) yield return s;
+        yield return Clickable(ProcedureWidgets.AckButton, 90);
+        foreach (var s in Press("the read-back sent", ProcedureWidgets.AckButton, () => !_c.Eyes.IsShown(ProcedureWidgets.AckButton))) yield return s;
     }
 
     private IEnumerable<PilotStep> Type(string field, string text) =>
@@ -90,7 +91,7 @@ public sealed partial class MissionFlight
             () => DropdownValue(dropdown) == index && _c.Eyes.Get<Dropdown>(dropdown) is { IsExpanded: false });
 
     /// <summary>Clicks the shown panel's send button until <paramref name="sent"/> holds.</summary>
-    private IEnumerable<PilotStep> Send(string what, Func<bool> sent) => Press(what, PilotWidgets.SendButton, sent);
+    private IEnumerable<PilotStep> Send(string what, Func<bool> sent) => Press(what, ProcedureWidgets.SendButton, sent);
 
     private string? FieldText(string name) => _c.Eyes.All(name).FirstOrDefault(o => o.ActiveInHierarchy)?.GetComponent<InputField>()?.Text;
 

@@ -1,3 +1,5 @@
+using ObservedFire.Game.Scoring;
+
 namespace ObservedFire.Game.Pilot;
 
 public sealed partial class MissionFlight
@@ -12,16 +14,16 @@ public sealed partial class MissionFlight
         // Not the procedure's Attempt: that one stops as soon as the mission is over, and here it is.
         for (var i = 0; i < 3 && SharedTo is null; i++)
         {
-            yield return Until($"'{PilotWidgets.ShareButton}'", () => _c.Ready(PilotWidgets.ShareButton), 20);
-            _c.Click(PilotWidgets.ShareButton);
+            yield return Until($"'{ScoreWidgets.ShareButton}'", () => _c.Ready(ScoreWidgets.ShareButton), 20);
+            _c.Click(ScoreWidgets.ShareButton);
             yield return new PilotStep.Until("the result shared", () => (SharedTo = ShownShareMessage()) is not null, 4, Quiet: true);
         }
         if (SharedTo is null) yield return Until("the result shared", () => false, 0.1);
     }
 
     /// <summary>The text of the share message on screen, if one shows.</summary>
-    private string? ShownShareMessage() => _c.Eyes.All(PilotWidgets.ShareMessage)
-        .Where(o => o.ActiveInHierarchy && o.Transform.Parent?.SceneObject.Name == PilotWidgets.ShareToast)
+    private string? ShownShareMessage() => _c.Eyes.All(ScoreWidgets.ShareMessage)
+        .Where(o => o.ActiveInHierarchy && o.Transform.Parent?.SceneObject.Name == ScoreWidgets.ShareToast)
         .Select(WidgetFinder.TextOf)
         .FirstOrDefault(t => !string.IsNullOrEmpty(t));
 }

@@ -32,16 +32,16 @@ public sealed partial class MissionFlight
         var shift = ShiftComputation.ShiftFor(Vector2.Zero, point.Grid, _target);
         _mils = shift.DirectionMils;
         ShiftSent = shift;
-        foreach (var s in Type(TargetLocationTransmission.ShiftDirectionFieldName, FireGeometry.FourDigits(shift.DirectionMils))) yield return s;
+        foreach (var s in Type(ProcedureWidgets.ShiftDirectionField, FireGeometry.FourDigits(shift.DirectionMils))) yield return s;
         foreach (var (field, minus, plus) in TargetLocationTransmission.ShiftAxes)
         {
-            var metres = field == TargetLocationTransmission.LateralFieldName ? shift.Lateral
-                : field == TargetLocationTransmission.RangeFieldName ? shift.Range : shift.Vertical;
+            var metres = field == ProcedureWidgets.ShiftLateralField ? shift.Lateral
+                : field == ProcedureWidgets.ShiftRangeField ? shift.Range : shift.Vertical;
             if (metres == 0) continue;
             var sense = TargetLocationTransmission.SenseButtonName(metres > 0 ? plus : minus);
             foreach (var s in Press($"'{sense}' chosen", sense, () => _c.Eyes.Get<AdjustmentButton>(sense)?.selected == true)) yield return s;
             foreach (var s in Type(field, Math.Abs(metres).ToString(CultureInfo.InvariantCulture))) yield return s;
         }
-        foreach (var s in Send("the shift sent", () => !_c.Eyes.IsShown(TargetLocationTransmission.ShiftDirectionFieldName))) yield return s;
+        foreach (var s in Send("the shift sent", () => !_c.Eyes.IsShown(ProcedureWidgets.ShiftDirectionField))) yield return s;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 
 namespace ObservedFire.Game.Pilot;
 
@@ -58,7 +59,7 @@ public sealed partial class MissionFlight
     private double Now => _c.Host.Time.NowPrecise;
 
     /// <summary>The mission has ended (by the player, the clock, the rounds or a failure) and the end screen is up.</summary>
-    private bool Over => _c.SceneName == PilotWidgets.EndScene;
+    private bool Over => _c.SceneName == SceneNames.EndMission;
 
     private static PilotStep Until(string what, Func<bool> condition, double limit = 60, bool quiet = false) =>
         new PilotStep.Until(what, condition, limit, quiet);

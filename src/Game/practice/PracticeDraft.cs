@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scenes.Battlefield;
 
 namespace ObservedFire.Game.Practice;
@@ -249,7 +250,7 @@ internal sealed class PracticeDraft
         {
             missionType = _tag.Kind.MissionType,
             levelNumber = 0,
-            levelSceneName = FileMission.SceneName,
+            levelSceneName = SceneNames.PracticeMission,
             situation = "game_screen_ui_practice_situation_" + targetKind,
             mission = "game_screen_ui_practice_mission_" + cover,
             targetNumber = targetNumber.ToString(CultureInfo.InvariantCulture),

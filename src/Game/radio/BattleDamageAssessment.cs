@@ -10,9 +10,6 @@ namespace ObservedFire.Game.Radio;
 /// </summary>
 public class BattleDamageAssessment : MissionState
 {
-    public const string TargetDropdownName = "Dropdown - Target";
-    public const string CasualtiesDropdownName = "Dropdown - Cas";
-
     private static readonly string[] TargetWords = { "", "Destroyed", "Neutralized", "Damaged", "Withdrawing" };
     private static readonly string[] CasualtyWords = { "", "Heavy", "Medium", "Light", "Nil" };
 
@@ -48,11 +45,11 @@ public class BattleDamageAssessment : MissionState
         var text = index >= 0 && index < change.Options.Count ? change.Options[index].Text : "";
         switch (change.Name)
         {
-            case TargetDropdownName:
+            case ProcedureWidgets.BdaTargetDropdown:
                 targetEffect = text;
                 targetEffectAudio = WordFor(TargetWords, index) ?? targetEffectAudio;
                 break;
-            case CasualtiesDropdownName:
+            case ProcedureWidgets.BdaCasualtiesDropdown:
                 casualties = text;
                 casualtiesAudio = WordFor(CasualtyWords, index) ?? casualtiesAudio;
                 break;

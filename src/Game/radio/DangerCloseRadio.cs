@@ -10,9 +10,6 @@ namespace ObservedFire.Game.Radio;
 /// </summary>
 public static class DangerCloseRadio
 {
-    public const string GridButtonName = "WngoButton (DANGER CLOSE)";
-    public const string PolarButtonName = "WngoButton (DANGER CLOSE POLAR)";
-
     /// <summary>The voice word of "danger close" inside the message to observer.</summary>
     public const string DangerCloseWord = "danger-close";
 
@@ -47,7 +44,7 @@ public static class DangerCloseRadio
     {
         var danger = IsDangerClose(mission);
         foreach (var name in standardButtons) host.Find.Object(name)?.SetActive(!danger);
-        foreach (var name in new[] { GridButtonName, PolarButtonName }) host.Find.Object(name, includeInactive: true)?.SetActive(danger);
+        foreach (var name in new[] { ProcedureWidgets.DangerCloseWarningOrder, ProcedureWidgets.DangerClosePolarWarningOrder }) host.Find.Object(name, includeInactive: true)?.SetActive(danger);
     }
 
     /// <summary>The fixed words of the message to observer, with "danger-close" after "tango" in a danger close mission.</summary>

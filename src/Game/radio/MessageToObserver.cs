@@ -75,7 +75,7 @@ public partial class MessageToObserver : MissionState
         {
             // Corrections would run along a line that does not exist: the read-back is refused like a polar direction.
             Log.Info("entry error");
-            EntryFlash.Flash(currentPanel, Scenes.Panels.MessageToObserverPanels.DirectionFieldName);
+            EntryFlash.Flash(currentPanel, ProcedureWidgets.DirectionField);
             return;
         }
         ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Step, ObservedFire.Game.Debrief.MissionSteps.ReadBack);

@@ -12,13 +12,6 @@ namespace ObservedFire.Game.Radio;
 /// </summary>
 public class TargetDescriptionTransmission : TransmissionState
 {
-    public const string TypeDropdownName = "Dropdown - Type";
-    public const string SurroundingsDropdownName = "Dropdown - IN";
-    public const string NumberFieldName = "TgtNumberInputField";
-    public const string WidthFieldName = "TgtWidthInputField";
-    public const string LengthFieldName = "TgtLengthInputField";
-    public const string SendButtonName = "SendButton";
-
     /// <summary>Voice word keys of the target type options, by option index (index 0 has none).</summary>
     public static readonly string[] TargetTypeWords =
         ["", "Troops", "Light Vehicles", "Armoured Vehicles", "Aircraft", "Helos", "Squad", "Platoon", "Company"];
@@ -46,7 +39,7 @@ public class TargetDescriptionTransmission : TransmissionState
         base.OnEnter(parentState);
         HookPanelWidgets();
 
-        sendButton = currentPanel?.Transform.FindDeep(SendButtonName)?.SceneObject.GetComponent<Button>();
+        sendButton = currentPanel?.Transform.FindDeep(ProcedureWidgets.SendButton)?.SceneObject.GetComponent<Button>();
         if (sendButton is not null) sendButton.SceneObject.SetActive(false);
         Invoke(nameof(DisplayTargetDescritionSendButton), Fdc.messageTime + 1f);
 
@@ -76,11 +69,11 @@ public class TargetDescriptionTransmission : TransmissionState
         var text = index >= 0 && index < change.Options.Count ? change.Options[index].Text : "";
         switch (change.SceneObject.Name)
         {
-            case TypeDropdownName:
+            case ProcedureWidgets.TargetTypeDropdown:
                 TargetType = text;
                 TargetTypeAudio = WordAt(TargetTypeWords, index) ?? TargetTypeAudio;
                 break;
-            case SurroundingsDropdownName:
+            case ProcedureWidgets.SurroundingsDropdown:
                 TargetDescription = text;
                 TargetDescriptionAudio = WordAt(TargetDescriptionWords, index) ?? TargetDescriptionAudio;
                 break;
@@ -93,9 +86,9 @@ public class TargetDescriptionTransmission : TransmissionState
     {
         switch (change.SceneObject.Name)
         {
-            case NumberFieldName: TargetNumber = ReadNumber(change.Text, TargetNumber); break;
-            case WidthFieldName: TargetWidth = ReadNumber(change.Text, TargetWidth); break;
-            case LengthFieldName: TargetDepth = ReadNumber(change.Text, TargetDepth); break;
+            case ProcedureWidgets.TargetNumberField: TargetNumber = ReadNumber(change.Text, TargetNumber); break;
+            case ProcedureWidgets.TargetWidthField: TargetWidth = ReadNumber(change.Text, TargetWidth); break;
+            case ProcedureWidgets.TargetLengthField: TargetDepth = ReadNumber(change.Text, TargetDepth); break;
         }
     }
 
@@ -121,8 +114,8 @@ public class TargetDescriptionTransmission : TransmissionState
         {
             ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Refused, ObservedFire.Game.Debrief.MissionSteps.TargetDescription);
             Log.Info("Entry Error");
-            if (noType) EntryFlash.Flash(currentPanel, TypeDropdownName);
-            if (noSurroundings) EntryFlash.Flash(currentPanel, SurroundingsDropdownName);
+            if (noType) EntryFlash.Flash(currentPanel, ProcedureWidgets.TargetTypeDropdown);
+            if (noSurroundings) EntryFlash.Flash(currentPanel, ProcedureWidgets.SurroundingsDropdown);
             return;
         }
 

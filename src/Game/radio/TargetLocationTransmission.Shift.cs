@@ -15,11 +15,6 @@ namespace ObservedFire.Game.Radio;
 public partial class TargetLocationTransmission
 {
     public const int ShiftPanelIndex = 2;
-    public const string KnownPointDropdownName = "Dropdown - Known Point";
-    public const string ShiftDirectionFieldName = "ShiftDirectionInputField";
-    public const string LateralFieldName = "ShiftLateralInputField";
-    public const string RangeFieldName = "ShiftRangeInputField";
-    public const string VerticalFieldName = "ShiftVerticalInputField";
 
     /// <summary>Largest lateral or range shift, metres.</summary>
     public const int MaxShift = 1500;
@@ -30,12 +25,12 @@ public partial class TargetLocationTransmission
     /// <summary>The sense words of each axis, as spoken and as the sense buttons are named ("left" → "ShiftLeftButton").</summary>
     public static readonly (string Field, string Minus, string Plus)[] ShiftAxes =
     [
-        (LateralFieldName, "left", "right"),
-        (RangeFieldName, "drop", "add"),
-        (VerticalFieldName, "down", "up"),
+        (ProcedureWidgets.ShiftLateralField, "left", "right"),
+        (ProcedureWidgets.ShiftRangeField, "drop", "add"),
+        (ProcedureWidgets.ShiftVerticalField, "down", "up"),
     ];
 
-    public static string SenseButtonName(string sense) => "Shift" + char.ToUpperInvariant(sense[0]) + sense[1..] + "Button";
+    public static string SenseButtonName(string sense) => ProcedureWidgets.ShiftSenseButton(sense);
 
     public int knownPointIndex;
     public string shiftDirection = "";
@@ -81,7 +76,7 @@ public partial class TargetLocationTransmission
         knownPointIndex = Math.Max(0, Mission.knownPoints.IndexOf(shift.KnownPoint));
         ChangePanel(ShiftPanelIndex);
         if (currentPanel?.GetComponentInChildren<ErrorText>(includeInactive: true) is { } line) errorText = line;
-        if (Widget<Dropdown>(KnownPointDropdownName) is { } dropdown) dropdown.SetValueWithoutNotify(knownPointIndex);
+        if (Widget<Dropdown>(ProcedureWidgets.KnownPointDropdown) is { } dropdown) dropdown.SetValueWithoutNotify(knownPointIndex);
         foreach (var (_, minus, plus) in ShiftAxes)
         {
             PaintSense(minus, false);
@@ -95,11 +90,11 @@ public partial class TargetLocationTransmission
         var points = Mission.knownPoints;
         var point = knownPointIndex >= 0 && knownPointIndex < points.Count ? points[knownPointIndex] : null;
         var bad = new List<string>();
-        if (!(shiftDirection.Length >= 4 && IsPolarDirection(shiftDirection))) bad.Add(ShiftDirectionFieldName);
-        var lateral = ReadShift(lateralShift, lateralSense, "right", MaxShift, LateralFieldName, bad);
-        var range = ReadShift(rangeShift, rangeSense, "add", MaxShift, RangeFieldName, bad);
-        var vertical = ReadShift(verticalShift, verticalSense, "up", MaxVerticalShift, VerticalFieldName, bad);
-        if (point is null) bad.Add(KnownPointDropdownName);
+        if (!(shiftDirection.Length >= 4 && IsPolarDirection(shiftDirection))) bad.Add(ProcedureWidgets.ShiftDirectionField);
+        var lateral = ReadShift(lateralShift, lateralSense, "right", MaxShift, ProcedureWidgets.ShiftLateralField, bad);
+        var range = ReadShift(rangeShift, rangeSense, "add", MaxShift, ProcedureWidgets.ShiftRangeField, bad);
+        var vertical = ReadShift(verticalShift, verticalSense, "up", MaxVerticalShift, ProcedureWidgets.ShiftVerticalField, bad);
+        if (point is null) bad.Add(ProcedureWidgets.KnownPointDropdown);
 
         TargetShift shift = default;
         if (bad.Count == 0)
@@ -108,8 +103,8 @@ public partial class TargetLocationTransmission
             var plotted = ShiftComputation.TargetOf(point!.Grid, shift);
             if (!(plotted.X >= 0 && plotted.Y >= 0 && plotted.X <= MaxGridEasting && plotted.Y <= MaxGridNorthing))
             {
-                bad.Add(LateralFieldName);
-                bad.Add(RangeFieldName);
+                bad.Add(ProcedureWidgets.ShiftLateralField);
+                bad.Add(ProcedureWidgets.ShiftRangeField);
             }
         }
         if (bad.Count > 0)

@@ -11,8 +11,6 @@ namespace ObservedFire.Game.Radio;
 /// </summary>
 public partial class TargetLocationTransmission : TransmissionState
 {
-    public const string DirectionFieldName = "DirectionInputField";
-    public const string DistanceFieldName = "DistanceInputField";
     public const string CheckGridKey = "game_screen_ui_error_check_grid";
     public const string GridShouldBeKey = "game_screen_ui_error_grid_should_be";
 
@@ -98,8 +96,8 @@ public partial class TargetLocationTransmission : TransmissionState
         {
             ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Refused, ObservedFire.Game.Debrief.MissionSteps.Polar);
             Log.Info("entry error");
-            if (!directionOk) EntryFlash.Flash(currentPanel, DirectionFieldName);
-            if (!distanceOk) EntryFlash.Flash(currentPanel, DistanceFieldName);
+            if (!directionOk) EntryFlash.Flash(currentPanel, ProcedureWidgets.DirectionField);
+            if (!distanceOk) EntryFlash.Flash(currentPanel, ProcedureWidgets.DistanceField);
             return;
         }
 

@@ -6,10 +6,8 @@ namespace ObservedFire.Game.Radio;
 /// <summary>The warning order of a shift from a known point: "ADJUST FIRE, SHIFT AB1001".</summary>
 public partial class WarningOrderTransmission
 {
-    /// <summary>Name of the warning order button of a known point: this prefix, its number, ")".</summary>
-    public const string ShiftButtonPrefix = "WngoButton (SHIFT ";
-
-    public static string ShiftButtonName(KnownPoint point) => ShiftButtonPrefix + point.targetNumber + ")";
+    /// <summary>Name of the warning order button of a known point.</summary>
+    public static string ShiftButtonName(KnownPoint point) => ProcedureWidgets.ShiftWarningOrder(point.targetNumber);
 
     /// <summary>
     /// Sends the warning order of a shift from the mission's known point <paramref name="knownPointIndex"/>. The mission

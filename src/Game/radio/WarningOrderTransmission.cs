@@ -8,17 +8,14 @@ namespace ObservedFire.Game.Radio;
 /// </summary>
 public partial class WarningOrderTransmission : TransmissionState
 {
-    public const string PolarButtonName = "WngoButton (POLAR)";
-    public const string StandardButtonName = "WngoButton (TARVO)";
-
     public SceneObject? WarningOrderButton;
 
     public override void OnEnter(RequestForFire parentState)
     {
         base.OnEnter(parentState);
-        WarningOrderButton = Host.Find.Object(PolarButtonName);
+        WarningOrderButton = Host.Find.Object(ProcedureWidgets.PolarWarningOrder);
         if (Mission.levelNumber == 1) HidePolarMissionWarningOrderButton();
-        DangerCloseRadio.OfferWarningOrders(Host, Mission, [StandardButtonName, PolarButtonName]);
+        DangerCloseRadio.OfferWarningOrders(Host, Mission, [ProcedureWidgets.StandardWarningOrder, ProcedureWidgets.PolarWarningOrder]);
     }
 
     /// <summary>Mission 1 offers only the standard mission.</summary>

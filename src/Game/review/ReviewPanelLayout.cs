@@ -174,7 +174,7 @@ internal sealed class ReviewPanelLayout
     {
         var button = _ui.Button(row, name, LocalizationManager.Live?.GetLocalizedValue(key) ?? "");
         UiBuilder.Length(button, 0, 1);
-        button.SceneObject.Transform.Find("Text")!.SceneObject.AddComponent<LocalizedText>(t => t.key = key);
+        button.Label!.SceneObject.AddComponent<LocalizedText>(t => t.key = key);
         return button;
     }
 

@@ -1,3 +1,4 @@
+using ObservedFire.Game.Scoring;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Review;
@@ -15,7 +16,7 @@ public sealed class ReviewToast : Component
     /// <summary>A toast panel in <paramref name="rect"/> under <paramref name="parent"/>, hidden until shown; clicks pass through it.</summary>
     public static ReviewToast Build(UiBuilder ui, SceneObject parent, UiRect rect)
     {
-        var toast = ui.Panel(parent, "Share Toast", rect);
+        var toast = ui.Panel(parent, ScoreWidgets.ShareToast, rect);
         var group = toast.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var text = ui.Label(toast, "Message", "", UiRect.Inset(8), 18, TextAnchor.MiddleCenter);
         text.BestFit = true;

@@ -25,7 +25,7 @@ public static class BriefingPanelBuilder
 
         var toggle = hud.AddComponent<BriefingPanel>(b => b.panel = panel);
         UiKit.Keyed(ui.Button(panel, "Close Button", "", toggle.Close, UiRect.At(TextAnchor.LowerRight, -20, 16, 200, 56)), "game_screen_ui_close");
-        UiKit.Keyed(ui.Button(hud, "Briefing Button", "", toggle.Toggle, buttonRect), "game_screen_ui_briefing");
+        UiKit.Keyed(ui.Button(hud, MenuWidgets.BriefingButton, "", toggle.Toggle, buttonRect), "game_screen_ui_briefing");
         panel.SetActive(false);
         return toggle;
     }

@@ -9,13 +9,12 @@ using RenderCamera = ObservedFire.Platform.Rendering.Camera;
 namespace ObservedFire.Game.Scenes;
 
 /// <summary>
-/// For the developer scene "04 Dev Burst 2500": turns the normal view onto a ground point <see cref="range"/> metres out,
+/// For the developer scene <see cref="SceneNames.DevBurst"/>: turns the normal view onto a ground point <see cref="range"/> metres out,
 /// takes a picture, lands a round there, takes another picture <see cref="afterSeconds"/> later and writes both with the
 /// impact's screen position ("burst.txt": x y range) into the data folder, then ends the program.
 /// </summary>
 public sealed class BurstRangeProbe : Component
 {
-    public const string SceneName = "04 Dev Burst 2500";
     public float range = 2500, settleSeconds = 4, afterSeconds = 2;
 
     private Vector3 _point;

@@ -1,5 +1,6 @@
 using ObservedFire.Game.Debrief;
 using ObservedFire.Game.Localization;
+using ObservedFire.Game.Scoring;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 
@@ -54,7 +55,7 @@ public static class DebriefBuilder
         var notice = ui.Label(root, "History Notice", "", UiRect.At(TextAnchor.LowerCenter, 180, 36, 900, 60), 18, TextAnchor.MiddleCenter);
         notice.Color = Color.FromHex("#E0A050");
         var back = ui.Button(root, BackButtonName, UiText("game_screen_ui_back"), null, UiRect.At(TextAnchor.LowerLeft, 30, 30, 300, 76));
-        Localize(back.SceneObject.Transform.Find("Text")!.SceneObject, "game_screen_ui_back");
+        Localize(back.Label!.SceneObject, "game_screen_ui_back");
 
         var panel = root.AddComponent<DebriefPanel>(p =>
         {
@@ -112,10 +113,10 @@ public static class DebriefBuilder
     /// <summary>"DEBRIEF" in the end screen's button row, the row's width shared again.</summary>
     private static void AddOpenButton(UiBuilder ui, SceneObject? endScreen, DebriefPanel panel)
     {
-        var row = endScreen?.Transform.FindDeep(ReviewBuilder.EndScreenButtonsName)?.SceneObject;
+        var row = endScreen?.Transform.FindDeep(ScoreWidgets.ButtonsPanel)?.SceneObject;
         if (row?.GetComponent<LayoutGroup>() is not { } group) return;
         var button = ui.Button(row, OpenButtonName, UiText(Keys + "button"), panel.Open);
-        Localize(button.SceneObject.Transform.Find("Text")!.SceneObject, Keys + "button");
+        Localize(button.Label!.SceneObject, Keys + "button");
         ReviewBuilder.ShareRowWidth(row, group);
         // Five buttons share a row made for four: their captions shrink to fit rather than spill over.
         foreach (var label in row.GetComponentsInChildren<Text>(includeInactive: true))

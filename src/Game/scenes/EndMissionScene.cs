@@ -13,8 +13,7 @@ namespace ObservedFire.Game.Scenes;
 /// </summary>
 public static class EndMissionScene
 {
-    public const string Name = ScoreKeeper.EndSceneName;
-    public const string ShareButtonName = "Share Score Button";
+    public const string Name = SceneNames.EndMission;
     private static readonly UiRect ButtonRow = UiRect.At(TextAnchor.LowerCenter, 0, 30, 1140, 100);
     public static readonly Color PassColor = Color.FromHex("#7BC043");
     public static readonly Color FailColor = Color.FromHex("#E05040");
@@ -30,9 +29,9 @@ public static class EndMissionScene
             .Color = UiKit.Amber;
 
         var figures = ui.Element(screen, "Figures", UiRect.At(TextAnchor.UpperCenter, 0, -120, 1080, 150));
-        Figure(kit, figures, "Time Panel", "Time Text", "game_screen_ui_time_left", -370);
-        Figure(kit, figures, "Rounds Panel", "Rounds Text", "game_screen_ui_rounds_fired", 0);
-        Figure(kit, figures, "Score Panel", "Score Text", "game_screen_ui_score", 370);
+        Figure(kit, figures, ScoreWidgets.TimePanel, ScoreWidgets.TimeText, "game_screen_ui_time_left", -370);
+        Figure(kit, figures, ScoreWidgets.RoundsPanel, ScoreWidgets.RoundsText, "game_screen_ui_rounds_fired", 0);
+        Figure(kit, figures, ScoreWidgets.ScorePanel, ScoreWidgets.ScoreText, "game_screen_ui_score", 370);
 
         var starRow = ui.Element(screen, "Star Row", UiRect.At(TextAnchor.MiddleCenter, 0, 10, 420, 130));
         for (var k = 0; k < 3; k++)
@@ -42,12 +41,12 @@ public static class EndMissionScene
             slot.RaycastTarget = false;
             var star = ui.Image(slot.SceneObject, "Star " + (k + 1), UiRect.Fill(), MissionListScene.StarGold, "ui/star");
             star.RaycastTarget = false;
-            star.SceneObject.Tag = ScoreKeeper.StarsTag;
+            star.SceneObject.Tag = ScoreWidgets.StarsTag;
         }
 
-        Stamp(kit, screen, "PassStamp", "game_screen_ui_mission_passed", PassColor, "ui/stamp_pass");
-        Stamp(kit, screen, "FailStamp", "game_screen_ui_mission_failed", FailColor, "ui/stamp_fail");
-        var badge = ui.Image(screen, "NewHighScore", UiRect.At(TextAnchor.MiddleCenter, 400, -150, 250, 80), UiKit.Amber, Image.Rounded);
+        Stamp(kit, screen, ScoreWidgets.PassStamp, "game_screen_ui_mission_passed", PassColor, "ui/stamp_pass");
+        Stamp(kit, screen, ScoreWidgets.FailStamp, "game_screen_ui_mission_failed", FailColor, "ui/stamp_fail");
+        var badge = ui.Image(screen, ScoreWidgets.NewHighScore, UiRect.At(TextAnchor.MiddleCenter, 400, -150, 250, 80), UiKit.Amber, Image.Rounded);
         badge.SceneObject.AddComponent<CanvasGroup>();
         kit.Text(badge.SceneObject, "Text", "game_screen_ui_new_high_score", UiRect.Inset(8), 26, TextAnchor.MiddleCenter, FontStyle.Bold)
             .Color = Color.FromHex("#1A1D15");
@@ -67,19 +66,19 @@ public static class EndMissionScene
         rule.MaxSize = 15;
         rule.Color = kit.Ui.Theme.DimTextColor;
 
-        var buttons = ui.Row(screen, "Buttons Panel", ButtonRow, 24);
+        var buttons = ui.Row(screen, ScoreWidgets.ButtonsPanel, ButtonRow, 24);
         buttons.AddComponent<CanvasGroup>();
         buttons.GetComponent<LayoutGroup>()!.ChildAlignment = TextAnchor.MiddleCenter;
         var options = new SceneObject(scene, "End Mission Options").AddComponent<EndMissionOptions>();
-        UiBuilder.Length(UiKit.Cancel(kit.BigButton(buttons, "Menu Button", "game_screen_ui_menu",
-            () => kit.Levels.LoadLevel(mission is FileMission ? PracticeScene.Name : MissionListScene.StandardName))), 270);
-        UiBuilder.Length(UiKit.Primary(kit.BigButton(buttons, "Retry Button", "game_screen_ui_retry", options.ReplayLastLevel)), 270);
-        var next = kit.BigButton(buttons, "Next Mission Button", "game_screen_ui_next_mission", () => { });
+        UiBuilder.Length(UiKit.Cancel(kit.BigButton(buttons, ScoreWidgets.MenuButton, "game_screen_ui_menu",
+            () => kit.Levels.LoadLevel(mission is FileMission ? SceneNames.Practice : SceneNames.StandardMissions))), 270);
+        UiBuilder.Length(UiKit.Primary(kit.BigButton(buttons, ScoreWidgets.RetryButton, "game_screen_ui_retry", options.ReplayLastLevel)), 270);
+        var next = kit.BigButton(buttons, ScoreWidgets.NextMissionButton, "game_screen_ui_next_mission", () => { });
         UiBuilder.Length(next, 270);
         var onward = next.SceneObject.AddComponent<NextMissionButton>();
         next.OnClick.AddListener(onward.Play);
         var share = ShareRow(kit, screen, buttons);
-        UiBuilder.Length(kit.BigButton(buttons, ShareButtonName, "game_screen_ui_share", share.ShareMissionSummary), 270);
+        UiBuilder.Length(kit.BigButton(buttons, ScoreWidgets.ShareButton, "game_screen_ui_share", share.ShareMissionSummary), 270);
 
         StorageNotices.SaveProblem(kit, screen);
         ReviewBuilder.Build(scene, kit.Canvas);

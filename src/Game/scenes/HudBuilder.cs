@@ -24,8 +24,8 @@ public static class HudBuilder
         var canvas = kit.Canvas(scene, "HUD Canvas", SortOrder);
         canvas.GetComponent<Canvas>()!.TabOrder = 1; // Tab reaches the procedure's panel first
         var hud = kit.Element(canvas, "HUD", UiRect.TopBand(BarHeight + Margin));
-        Counter(kit, hud, "Time Panel", "Time Text", "game_screen_ui_time", "--:--", Margin);
-        Counter(kit, hud, "Rounds Panel", "Rounds Text", "game_screen_ui_rounds",
+        Counter(kit, hud, ScoreWidgets.TimePanel, ScoreWidgets.TimeText, "game_screen_ui_time", "--:--", Margin);
+        Counter(kit, hud, ScoreWidgets.RoundsPanel, ScoreWidgets.RoundsText, "game_screen_ui_rounds",
             parts.Mission.roundsAllowed.ToString(System.Globalization.CultureInfo.InvariantCulture), Margin + 250);
 
         var exit = UiKit.Keyed(kit.Button(hud, "Exit Mission Button", "", null,

@@ -11,8 +11,6 @@ namespace ObservedFire.Game.Scenes;
 /// </summary>
 public static class LaunchScene
 {
-    public const string Name = "00 Launch";
-
     public static void Build(Scene scene)
     {
         var kit = UiKit.Begin(scene, menuMusic: false);

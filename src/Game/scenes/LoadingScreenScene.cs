@@ -8,8 +8,6 @@ namespace ObservedFire.Game.Scenes;
 /// <summary>"loading": the indicator (mission name, "LOADING…", a bar) that fades out before the mission opens.</summary>
 public static class LoadingScreenScene
 {
-    public const string Name = "loading";
-
     public static void Build(Scene scene)
     {
         var kit = UiKit.Begin(scene, menuMusic: false);

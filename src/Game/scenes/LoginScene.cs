@@ -10,8 +10,6 @@ namespace ObservedFire.Game.Scenes;
 /// </summary>
 public static class LoginScene
 {
-    public const string Name = "Login";
-
     public static void Build(Scene scene)
     {
         var kit = UiKit.Begin(scene);
@@ -23,7 +21,7 @@ public static class LoginScene
         Field(kit, fields, "Email", "game_screen_ui_email", ContentType.Standard);
 
         var terms = ui.Toggle(form, "Terms Toggle", "", false, UiRect.At(TextAnchor.LowerLeft, 40, 180, 820, 52));
-        var termsLabel = terms.SceneObject.Transform.Find("Label")!.SceneObject;
+        var termsLabel = terms.SceneObject.Transform.Find(WidgetParts.Label)!.SceneObject;
         termsLabel.AddComponent<LocalizedText>(t => t.key = "game_screen_ui_accept_terms");
         termsLabel.GetComponent<Text>()!.Value = UiText.Get("game_screen_ui_accept_terms");
 
@@ -35,9 +33,9 @@ public static class LoginScene
         box._registerButton = kit.BigButton(form, "Register Button", "game_screen_ui_register", () => note.SceneObject.SetActive(true),
             UiRect.At(TextAnchor.LowerCenter, 0, 24, 400, 72));
 
-        kit.BigButton(kit.Canvas, "Offline Button", "game_screen_ui_play_offline", () => kit.Levels.LoadLevel(MissionKindScene.Name),
+        kit.BigButton(kit.Canvas, "Offline Button", "game_screen_ui_play_offline", () => kit.Levels.LoadLevel(SceneNames.MissionKinds),
             UiRect.At(TextAnchor.LowerRight, -40, 40, 520, 72));
-        kit.BackButton(StartMenuScene.Name);
+        kit.BackButton(SceneNames.Start);
     }
 
     private static void Field(UiKit kit, SceneObject fields, string name, string key, ContentType type)

@@ -28,7 +28,7 @@ public static class LrfBuilder
         // The scene being built is not yet the active one: its camera is found among its own objects.
         var camera = scene.AllObjects().FirstOrDefault(o => o.CompareTag(RenderCamera.MainCameraTag) && o.GetComponent<RenderCamera>() is not null);
         var cameraComponent = camera?.GetComponent<RenderCamera>();
-        var panel = ui.Element(canvas, "LRFPanel");
+        var panel = ui.Element(canvas, LrfWidgets.Panel);
         var strip = LrfEyepiece.Build(ui, panel, LRFController.ZoomViewport);
         InstrumentsBuilder.Eyepiece(ui, strip, cameraComponent);
         var reticle = LrfReticles.Reticle(ui, strip);

@@ -11,8 +11,6 @@ namespace ObservedFire.Game.Scenes;
 /// </summary>
 public static class MissionListScene
 {
-    public const string StandardName = "03a TARVO MISSIONS";
-    public const string DangerCloseName = "03b DANGER CLOSE MISSIONS";
     public static readonly Color StarGold = Color.FromHex("#FFC940");
 
     public static void BuildStandard(Scene scene) => Build(scene, "game_screen_ui_select_mission");
@@ -23,7 +21,7 @@ public static class MissionListScene
     {
         var kit = UiKit.Begin(scene);
         kit.Heading(titleKey);
-        var container = kit.Ui.Element(kit.Canvas, "Mission Buttons", UiRect.Fill(60, 150, 60, 190));
+        var container = kit.Ui.Element(kit.Canvas, MenuWidgets.MissionButtonsContainer, UiRect.Fill(60, 150, 60, 190));
         container.AddComponent<GridPlacement>();
         if (dangerClose)
         {
@@ -45,7 +43,7 @@ public static class MissionListScene
         });
         kit.BigButton(kit.Canvas, "Tutorials Button", "game_screen_ui_video_tutorials", menus.GoToTutorials,
             UiRect.At(TextAnchor.LowerRight, -40, 40, 380, 72));
-        kit.BackButton(MissionKindScene.Name);
+        kit.BackButton(SceneNames.MissionKinds);
         menus.missionSummary = SummaryPanel.Build(kit);
         new SceneObject(scene, "Pending Briefing").AddComponent<PendingBriefing>(p => p.summary = menus.missionSummary);
     }
@@ -54,14 +52,13 @@ public static class MissionListScene
     public static Template ButtonTemplate(UiKit kit) => new("Mission Button", (scene, parent) =>
     {
         var ui = kit.Ui;
-        var holder = parent?.SceneObject ?? new SceneObject(scene, "Mission Buttons");
+        var holder = parent?.SceneObject ?? new SceneObject(scene, MenuWidgets.MissionButtonsContainer);
         var button = ui.Button(holder, "Mission Button", "", null, UiRect.Sized(300, 170));
         var o = button.SceneObject;
-        var text = o.Transform.Find("Text")!.SceneObject;
-        UiRect.Fill(12, 86, 12, 14).ApplyTo(RectTransform.Of(text));
-        text.GetComponent<Text>()!.MaxSize = 34;
+        UiRect.Fill(12, 86, 12, 14).ApplyTo(RectTransform.Of(button.Label!.SceneObject));
+        button.Label.MaxSize = 34;
 
-        var starRow = ui.Element(o, "Stars", UiRect.At(TextAnchor.LowerCenter, 0, 18, 204, 60));
+        var starRow = ui.Element(o, MenuWidgets.Stars, UiRect.At(TextAnchor.LowerCenter, 0, 18, 204, 60));
         var stars = new SceneObject?[3];
         for (var k = 0; k < 3; k++)
         {
@@ -72,9 +69,9 @@ public static class MissionListScene
             stars[k] = star.SceneObject;
         }
 
-        var lockMark = ui.Element(o, "Lock", UiRect.Fill(0, 0, 0, 0));
-        ui.Image(lockMark, "Lock Icon", UiRect.At(TextAnchor.LowerLeft, 14, 14, 56, 56), Color.White, "ui/lock").RaycastTarget = false;
-        var why = kit.Text(lockMark, "Lock Hint", "game_screen_ui_mission_locked_hint", UiRect.Fill(78, 8, 10, 92), 18, TextAnchor.MiddleLeft);
+        var lockMark = ui.Element(o, MenuWidgets.Lock, UiRect.Fill(0, 0, 0, 0));
+        ui.Image(lockMark, MenuWidgets.LockIcon, UiRect.At(TextAnchor.LowerLeft, 14, 14, 56, 56), Color.White, "ui/lock").RaycastTarget = false;
+        var why = kit.Text(lockMark, MenuWidgets.LockHint, "game_screen_ui_mission_locked_hint", UiRect.Fill(78, 8, 10, 92), 18, TextAnchor.MiddleLeft);
         why.Wrap = true;
         why.BestFit = true;
         why.MinSize = 12;

@@ -8,7 +8,6 @@ namespace ObservedFire.Game.Scenes;
 /// <summary>"01b Progress": the attempts kept in the history as three line charts and the most frequent flags, per mission or over all.</summary>
 public static class ProgressScene
 {
-    public const string Name = "01b Progress";
     public const string MissionChoiceName = "Dropdown - Progress Mission";
     private const string Keys = DebriefText.Prefix;
 
@@ -45,7 +44,7 @@ public static class ProgressScene
         var empty = kit.Text(kit.Canvas, "No Attempts", Keys + "no_attempts", UiRect.At(TextAnchor.UpperCenter, 0, -420, 1200, 60), 28);
         empty.Color = Color.White;
 
-        kit.BackButton(StartMenuScene.Name);
+        kit.BackButton(SceneNames.Start);
         new SceneObject(scene, "Progress Screen").AddComponent<ProgressScreen>(p =>
         {
             p.chartHolders = holders;

@@ -2,6 +2,7 @@ using System.Numerics;
 using ObservedFire.Game.Localization;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Review;
+using ObservedFire.Game.Scoring;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.UI;
@@ -19,7 +20,6 @@ public static class ReviewBuilder
     public const string OpenButtonName = "AAR Button";
     public const string OpenButtonKey = "game_screen_ui_aar_button";
     public const string EndScreenPanelName = "End Screen Panel";
-    public const string EndScreenButtonsName = "Buttons Panel";
     public const float CameraFieldOfView = 30f;
 
     public static ReplayMissionPanel Build(Scene scene, SceneObject canvas)
@@ -106,7 +106,7 @@ public static class ReviewBuilder
     /// <summary>"AFTER ACTION REVIEW" among the end screen's buttons (sharing the row's width), else at its lower right.</summary>
     private static void AddOpenButton(UiBuilder ui, SceneObject canvas, SceneObject? endScreen, ReplayMissionPanel panel)
     {
-        var row = endScreen?.Transform.FindDeep(EndScreenButtonsName)?.SceneObject;
+        var row = endScreen?.Transform.FindDeep(ScoreWidgets.ButtonsPanel)?.SceneObject;
         var caption = LocalizationManager.Live?.GetLocalizedValue(OpenButtonKey) ?? "";
         Button button;
         if (row?.GetComponent<LayoutGroup>() is { } group)
@@ -118,8 +118,7 @@ public static class ReviewBuilder
         {
             button = ui.Button(endScreen ?? canvas, OpenButtonName, caption, panel.Activate, UiRect.At(TextAnchor.LowerRight, -30, 30, 420, 84));
         }
-        var label = button.SceneObject.Transform.Find("Text")!.SceneObject;
-        label.AddComponent<LocalizedText>(t => t.key = OpenButtonKey);
+        button.Label!.SceneObject.AddComponent<LocalizedText>(t => t.key = OpenButtonKey);
     }
 
     internal static void ShareRowWidth(SceneObject row, LayoutGroup group)

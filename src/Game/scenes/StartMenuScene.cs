@@ -6,7 +6,7 @@ namespace ObservedFire.Game.Scenes;
 /// <summary>"01a Start": the title, the way into the missions, the options panel, the login screen and quit.</summary>
 public static class StartMenuScene
 {
-    public const string Name = "01a Start";
+    public const string Name = SceneNames.Start;
 
     public static void Build(Scene scene)
     {
@@ -14,12 +14,12 @@ public static class StartMenuScene
         kit.Heading("game_screen_ui_game_title", "game_screen_ui_subtitle");
         var menu = kit.Ui.Column(kit.Canvas, "Menu", UiRect.At(TextAnchor.MiddleCenter, 0, -110, UiKit.BigButtonWidth + 32, 522), 18);
         var options = OptionsPanel(kit);
-        UiKit.Primary(kit.BigButton(menu, "Start Button", "game_screen_ui_start", () => kit.Levels.LoadLevel(MissionKindScene.Name)));
-        kit.BigButton(menu, "Progress Button", "game_screen_ui_debrief_progress", () => kit.Levels.LoadLevel(ProgressScene.Name));
-        kit.BigButton(menu, "Options Button", "game_screen_ui_options", () => options.SetActive(true));
+        UiKit.Primary(kit.BigButton(menu, MenuWidgets.StartButton, "game_screen_ui_start", () => kit.Levels.LoadLevel(SceneNames.MissionKinds)));
+        kit.BigButton(menu, MenuWidgets.ProgressButton, "game_screen_ui_debrief_progress", () => kit.Levels.LoadLevel(SceneNames.Progress));
+        kit.BigButton(menu, MenuWidgets.OptionsButton, "game_screen_ui_options", () => options.SetActive(true));
         var login = new SceneObject(scene, "Login Link").AddComponent<GoToLoginScene>();
-        kit.BigButton(menu, "Login Button", "game_screen_ui_login", login.BackToLoginMenu);
-        kit.BigButton(menu, "Quit Button", "game_screen_ui_quit", kit.Levels.QuitRequest);
+        kit.BigButton(menu, MenuWidgets.LoginButton, "game_screen_ui_login", login.BackToLoginMenu);
+        kit.BigButton(menu, MenuWidgets.QuitButton, "game_screen_ui_quit", kit.Levels.QuitRequest);
         DeveloperControls.Build(scene);
         StorageNotices.ProgressNotice(kit);
     }
@@ -36,17 +36,17 @@ public static class StartMenuScene
         var rows = ui.Column(panel, "Rows", UiRect.Fill(40, 120, 40, 96), 8);
         var controller = panel.AddComponent<OptionsController>();
         kit.LanguageDropdown(Row(kit, rows, "Language", "game_screen_ui_language"), UiRect.Fill());
-        controller.touchControls = kit.KeyedDropdown(Row(kit, rows, "Controls", "game_screen_ui_controls"), "Dropdown - Controls",
+        controller.touchControls = kit.KeyedDropdown(Row(kit, rows, "Controls", "game_screen_ui_controls"), MenuWidgets.ControlsDropdown,
             ["game_screen_ui_controls_drag", "game_screen_ui_controls_joystick"], UiRect.Fill());
-        controller.vibrations = kit.KeyedDropdown(Row(kit, rows, "Vibration", "game_screen_ui_vibration"), "Dropdown - Vibration",
+        controller.vibrations = kit.KeyedDropdown(Row(kit, rows, "Vibration", "game_screen_ui_vibration"), MenuWidgets.VibrationDropdown,
             ["game_screen_ui_off", "game_screen_ui_on"], UiRect.Fill());
-        controller.audioRatel = kit.KeyedDropdown(Row(kit, rows, "Radio Voice", "game_screen_ui_radio_voice"), "Dropdown - Radio Voice",
+        controller.audioRatel = kit.KeyedDropdown(Row(kit, rows, "Radio Voice", "game_screen_ui_radio_voice"), MenuWidgets.RadioVoiceDropdown,
             ["game_screen_ui_radio_voice_standard", "game_screen_ui_radio_voice_ratel"], UiRect.Fill());
-        controller.virtualRealityMode = kit.KeyedDropdown(Row(kit, rows, "VR Mode", "game_screen_ui_vr_mode"), "Dropdown - VR Mode",
+        controller.virtualRealityMode = kit.KeyedDropdown(Row(kit, rows, "VR Mode", "game_screen_ui_vr_mode"), MenuWidgets.VrModeDropdown,
             ["game_screen_ui_off", "game_screen_ui_on"], UiRect.Fill());
-        controller.assist = kit.KeyedDropdown(Row(kit, rows, "Assist", "game_screen_ui_see_assist"), "Dropdown - Assist",
+        controller.assist = kit.KeyedDropdown(Row(kit, rows, "Assist", "game_screen_ui_see_assist"), MenuWidgets.AssistDropdown,
             ["game_screen_ui_see_assist_basic", "game_screen_ui_see_assist_hard"], UiRect.Fill());
-        kit.BigButton(panel, "Save Button", "game_screen_ui_save", controller.SaveAndExit, UiRect.At(TextAnchor.LowerRight, -40, 28, 260, 72));
+        kit.BigButton(panel, MenuWidgets.SaveButton, "game_screen_ui_save", controller.SaveAndExit, UiRect.At(TextAnchor.LowerRight, -40, 28, 260, 72));
         UiKit.Cancel(kit.BigButton(panel, "Close Button", "game_screen_ui_close", () => cover.SetActive(false), UiRect.At(TextAnchor.LowerLeft, 40, 28, 260, 72)));
         cover.SetActive(false);
         return cover;

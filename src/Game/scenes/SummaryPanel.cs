@@ -31,7 +31,7 @@ public static class SummaryPanel
         KnownPoints(kit, body, 440);
 
         var summary = cover.AddComponent<MissionSummary>();
-        UiKit.Primary(kit.BigButton(cover, "Start Button", "game_screen_ui_start_mission", summary.LoadMission,
+        UiKit.Primary(kit.BigButton(cover, MenuWidgets.StartButton, "game_screen_ui_start_mission", summary.LoadMission,
             UiRect.At(TextAnchor.MiddleCenter, 450, -322, 420, 80)));
         UiKit.Cancel(kit.BigButton(cover, "Close Button", "game_screen_ui_close", summary.Close, UiRect.At(TextAnchor.MiddleCenter, -530, -322, 260, 80)));
         var review = kit.BigButton(cover, "Review Button", "game_screen_ui_review", () => { }, UiRect.At(TextAnchor.MiddleCenter, 0, -322, 260, 80));

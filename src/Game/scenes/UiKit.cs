@@ -82,7 +82,7 @@ public sealed class UiKit
     /// <summary>Makes the button's label show the text of <paramref name="key"/> now and after every change of language.</summary>
     public static Button Keyed(Button button, string key)
     {
-        if (button.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label) Keyed(label, key);
+        if (button.Label is { } label) Keyed(label, key);
         return button;
     }
 
@@ -106,7 +106,7 @@ public sealed class UiKit
     public Button BigButton(SceneObject parent, string name, string key, Action onClick, UiRect? rect = null)
     {
         var button = Button(parent, name, key, onClick, rect ?? UiRect.Sized(BigButtonWidth, BigButtonHeight));
-        var text = button.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
+        var text = button.Label!;
         text.MaxSize = 34;
         text.FontSize = 34;
         return button;
@@ -127,7 +127,7 @@ public sealed class UiKit
     public static Button Primary(Button button)
     {
         if (button.GetComponent<Image>() is { } image) image.Color = Amber;
-        if (button.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } text) text.Color = Color.FromHex("#1A1D15");
+        if (button.Label is { } text) text.Color = Color.FromHex("#1A1D15");
         return button;
     }
 
@@ -168,7 +168,7 @@ public sealed class UiKit
     /// <summary>The language drop-down: shows the current language and loads the chosen one.</summary>
     public Dropdown LanguageDropdown(SceneObject parent, UiRect? rect = null)
     {
-        var dropdown = KeyedDropdown(parent, "Dropdown - Language",
+        var dropdown = KeyedDropdown(parent, MenuWidgets.LanguageDropdown,
             ["game_screen_ui_language_english", "game_screen_ui_language_spanish", "game_screen_ui_language_arabic", "game_screen_ui_language_persian"], rect);
         dropdown.SceneObject.AddComponent<ChangeLanguage>();
         return dropdown;
@@ -195,7 +195,7 @@ public sealed class UiKit
 
     public Button SendButton(SceneObject panel, Action? onClick, string labelKey = "game_screen_ui_send")
     {
-        var send = Button(panel, "SendButton", labelKey, onClick, UiRect.At(TextAnchor.LowerRight, -ProcedurePanel.Margin, ProcedurePanel.Margin, SendWidth, Ui.Theme.ButtonHeight));
+        var send = Button(panel, ProcedureWidgets.SendButton, labelKey, onClick, UiRect.At(TextAnchor.LowerRight, -ProcedurePanel.Margin, ProcedurePanel.Margin, SendWidth, Ui.Theme.ButtonHeight));
         send.IsDefault = true; // Enter in the panel's fields sends
         return send;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Shell;
 
 namespace ObservedFire.Game.Scoring;
@@ -27,13 +28,13 @@ public sealed class MissionMenus : Component
 
     private void OnSceneLoaded(Scene scene)
     {
-        switch (ScoreKeeper.ScenePrefix(scene.Name, 3))
+        switch (SceneKinds.Of(scene))
         {
-            case "03a":
+            case SceneKind.StandardMissionList:
                 levels = [.. LevelMaster.instance.tarvoMissions.Where(m => m.missionType != MissionType.DANGER_CLOSE)];
                 _gapsFrom = 1;
                 break;
-            case "03b":
+            case SceneKind.DangerCloseMissionList:
                 Log.Info("Danger Close Mission Screen");
                 levels = [.. LevelMaster.instance.tarvoMissions.Where(m => m.missionType == MissionType.DANGER_CLOSE)];
                 break;
@@ -67,7 +68,7 @@ public sealed class MissionMenus : Component
 
     protected override void Start()
     {
-        missionButtonsContainerTransform ??= Host.Find.Object("Mission Buttons", includeInactive: true)?.Transform;
+        missionButtonsContainerTransform ??= Host.Find.Object(MenuWidgets.MissionButtonsContainer, includeInactive: true)?.Transform;
         var catalog = LevelMaster.instance.tarvoMissions;
         if (catalog.Length == 0)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Shell;
 using ObservedFire.Platform.UI;
 
@@ -9,8 +10,6 @@ namespace ObservedFire.Game.Scoring;
 /// <summary>The briefing panel of one mission, from which the player starts it.</summary>
 public sealed class MissionSummary : Component
 {
-    public const string LoadingScene = "loading";
-
     public MissionData? missionData;
     public SceneObject? reviewButton;
 
@@ -37,7 +36,7 @@ public sealed class MissionSummary : Component
     {
         AudioManager.instance?.StopBackgroundSound();
         GameManager.instance.currentMissionData = missionData;
-        Host.Scenes.LoadScene(LoadingScene);
+        Host.Scenes.LoadScene(SceneNames.Loading);
     }
 
     public void Close() => SceneObject.SetActive(false);

@@ -9,18 +9,16 @@ namespace ObservedFire.Game.Scoring;
 
 public sealed partial class ScoreKeeper
 {
-    public const string StarsTag = "stars";
-
     private void RunEndScreen()
     {
         Tween.Cancel(this);
-        roundsText = FindText("Rounds Text");
-        timerText = FindText("Time Text");
-        scoreText = FindText("Score Text");
-        scorePanel = FindObject("Score Panel");
-        roundPanel = FindObject("Rounds Panel");
-        timerPanel = FindObject("Time Panel");
-        buttonsPanel = FindObject("Buttons Panel");
+        roundsText = FindText(ScoreWidgets.RoundsText);
+        timerText = FindText(ScoreWidgets.TimeText);
+        scoreText = FindText(ScoreWidgets.ScoreText);
+        scorePanel = FindObject(ScoreWidgets.ScorePanel);
+        roundPanel = FindObject(ScoreWidgets.RoundsPanel);
+        timerPanel = FindObject(ScoreWidgets.TimePanel);
+        buttonsPanel = FindObject(ScoreWidgets.ButtonsPanel);
         buttonsPanel?.SetActive(false);
 
         if (debugScoreScreen)
@@ -32,8 +30,8 @@ public sealed partial class ScoreKeeper
             roundsFired = 5;
         }
 
-        var pass = FindObject("PassStamp");
-        var fail = FindObject("FailStamp");
+        var pass = FindObject(ScoreWidgets.PassStamp);
+        var fail = FindObject(ScoreWidgets.FailStamp);
         pass?.SetActive(false);
         fail?.SetActive(false);
         stamp = missionPassed ? pass : fail;
@@ -64,7 +62,7 @@ public sealed partial class ScoreKeeper
 
         var mission = GameManager.instance.currentMissionData;
         var store = LevelMaster.instance;
-        highScoreStamp = FindObject("NewHighScore");
+        highScoreStamp = FindObject(ScoreWidgets.NewHighScore);
         highScoreStamp?.SetActive(false);
         if (missionPassed && totalScore >= StoredBest(store, mission))
         {
@@ -133,7 +131,7 @@ public sealed partial class ScoreKeeper
     /// <summary>Hides every star, then grows the earned ones one after another; returns the stars earned.</summary>
     private int RevealStars()
     {
-        stars = [.. Host.Find.AllWithTag(StarsTag, includeInactive: true)];
+        stars = [.. Host.Find.AllWithTag(ScoreWidgets.StarsTag, includeInactive: true)];
         for (var i = 0; i < stars.Length; i++)
         {
             if (stars[i] is { } star) star.SetActive(false);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using ObservedFire.Game.Fire;
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.Audio;
 using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.UI;
@@ -15,7 +16,6 @@ namespace ObservedFire.Game.Scoring;
 /// </summary>
 public sealed partial class ScoreKeeper : Component, IScoreKeeper
 {
-    public const string EndSceneName = "05 End Mission";
     public const int DefaultTimeAllowed = 900;
     public const int DefaultRoundsAllowed = 40;
 
@@ -86,12 +86,12 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
 
     private void OnSceneLoaded(Scene scene)
     {
-        switch (ScenePrefix(scene.Name, 2))
+        switch (SceneKinds.Of(scene))
         {
-            case "04":
+            case SceneKind.Mission:
                 StartMission();
                 break;
-            case "05":
+            case SceneKind.EndScreen:
                 RunEndScreen();
                 break;
             default:
@@ -101,8 +101,6 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
                 break;
         }
     }
-
-    internal static string ScenePrefix(string name, int length) => name.Length >= length ? name[..length] : name;
 
     private void ResetMissionValues()
     {
@@ -133,8 +131,8 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
     private void StartMission()
     {
         Platform.Tween.Tween.Cancel(this);
-        roundsText = FindText("Rounds Text");
-        timerText = FindText("Time Text");
+        roundsText = FindText(ScoreWidgets.RoundsText);
+        timerText = FindText(ScoreWidgets.TimeText);
         ResetMissionValues();
         var mission = GameManager.instance.currentMissionData;
         timeAllowed = mission?.timeAllowed ?? DefaultTimeAllowed;
@@ -160,7 +158,7 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
     protected override void Update()
     {
         // The clock runs only in mission scenes (never on the end screen, nor in the frame before the keeper leaves a menu).
-        if (timerOn && ScenePrefix(Host.Scenes.ActiveScene?.Name ?? "", 2) == "04")
+        if (timerOn && SceneKinds.Active(Host) is SceneKind.Mission)
         {
             timer += Time.DeltaTime;
             CountDown();
@@ -208,8 +206,8 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
         }
         if (analTracker is null || !analTracker.IsAlive) Log.Info("anal tracker == null");
         else if (missionPassed) TrackLevelComplete(analTracker);
-        if (Host.Scenes.Exists(EndSceneName)) Host.Scenes.LoadScene(EndSceneName);
-        else Log.Info($"The scene \"{EndSceneName}\" is not in the build; the mission stays open.");
+        if (Host.Scenes.Exists(SceneNames.EndMission)) Host.Scenes.LoadScene(SceneNames.EndMission);
+        else Log.Info($"The scene \"{SceneNames.EndMission}\" is not in the build; the mission stays open.");
     }
 
     /// <summary>The event carries the result the end screen is about to show, computed by the same rules.</summary>

@@ -26,8 +26,8 @@ public sealed class NextMissionButton : Component
         GameManager.instance.currentMissionData = nextMission;
         PendingBriefing.Set(Host, nextMission);
         Host.Scenes.LoadScene(nextMission.missionType == MissionType.DANGER_CLOSE
-            ? Scenes.MissionListScene.DangerCloseName
-            : Scenes.MissionListScene.StandardName);
+            ? Scenes.SceneNames.DangerCloseMissions
+            : Scenes.SceneNames.StandardMissions);
     }
 
     private static MissionData? NextOpenMission()

@@ -1,4 +1,5 @@
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Shell;
@@ -6,8 +7,6 @@ namespace ObservedFire.Game.Shell;
 /// <summary>The options panel: drop-downs showing the stored preferences, saved together.</summary>
 public sealed class OptionsController : Component
 {
-    public const string StartScene = "01a Start";
-
     public Dropdown? vibrations;
     public Dropdown? virtualRealityMode;
     public Dropdown? audioRatel;
@@ -40,7 +39,7 @@ public sealed class OptionsController : Component
         gm.vrModePrefs = vr;
         gm.audioRatelPrefs = ratel;
         gm.touchControls = controls;
-        Host.Scenes.LoadScene(StartScene);
+        Host.Scenes.LoadScene(SceneNames.Start);
     }
 
     private static void Show(Dropdown? dropdown, int stored)

@@ -1,4 +1,5 @@
 using ObservedFire.Game.Localization;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.UI;
 using Color = ObservedFire.Platform.Mathematics.Color;
 
@@ -60,7 +61,7 @@ public static class ShellWidgets
             UiRect.At(TextAnchor.LowerRight, -40, 20, 300, 64));
         Keyed(close, "game_screen_ui_close");
         // In the menus Escape closes the help; in a mission Escape belongs to the mission.
-        close.IsCancel = !scene.Name.StartsWith(Pilot.PilotWidgets.MissionScenePrefix, StringComparison.Ordinal);
+        close.IsCancel = SceneKinds.Of(scene) is not (SceneKind.Mission or SceneKind.Developer);
         var open = ui.Button(canvas, "Help Button", "?", panel.openHelpPanel, buttonRect ?? UiRect.At(TextAnchor.LowerLeft, 16, 16, 64, 64));
         open.SceneObject.Transform.SetSiblingIndex(0); // under the open panel and its video player
         cover.SetActive(false);

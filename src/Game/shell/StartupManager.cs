@@ -1,6 +1,7 @@
 using System.Collections;
 using ObservedFire.Game.Localization;
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Platform.Scheduling;
 using ObservedFire.Platform.UI;
@@ -14,8 +15,6 @@ namespace ObservedFire.Game.Shell;
 /// </summary>
 public sealed class StartupManager : Component
 {
-    public const string StartScene = "01a Start";
-
     public float waitForSeconds = 5f;
     public float readyTimeoutSeconds = 10f;
     public float englishTimeoutSeconds = 5f;
@@ -76,7 +75,7 @@ public sealed class StartupManager : Component
         if (Practice.PracticeLaunch.MissionAsked(Host) is { } own)
         {
             GameManager.instance.currentMissionData = own;
-            Host.Scenes.LoadScene(MissionSummary.LoadingScene);
+            Host.Scenes.LoadScene(SceneNames.Loading);
             return;
         }
         if (Host.Services.Get<LaunchOptions>() is { Mission: { } level, Autopilot: false })
@@ -85,12 +84,12 @@ public sealed class StartupManager : Component
             if (MissionCatalog.Find(missions, level) is { } mission)
             {
                 GameManager.instance.currentMissionData = mission;
-                Host.Scenes.LoadScene(MissionSummary.LoadingScene);
+                Host.Scenes.LoadScene(SceneNames.Loading);
                 return;
             }
             Log.Warning($"There is no mission {level} (missions: {string.Join(", ", missions.Select(m => m.levelNumber))}); opening the start menu.");
         }
-        Host.Scenes.LoadScene(StartScene);
+        Host.Scenes.LoadScene(SceneNames.Start);
     }
 
     private IEnumerator WaitUntilReady(LocalizationManager table, float limit)

@@ -79,8 +79,8 @@ public sealed class CreepingFireTips : Component
         if (!anchor.Exists()) return false;
         var trigger = anchor!.GetComponent<TooltipTrigger>() ?? anchor.AddComponent<TooltipTrigger>();
         trigger.tooltipStyle = style;
-        trigger.SetText("BodyText", Text(key));
-        trigger.SetText("ButtonText", Text("tut_ok") is { Length: > 0 } ok ? ok : "OK");
+        trigger.SetText(TooltipTrigger.BodyText, Text(key));
+        trigger.SetText(TooltipTrigger.ButtonText, Text("tut_ok") is { Length: > 0 } ok ? ok : "OK");
         trigger.tipPosition = TipPosition.TopRight;
         trigger.maxTextWidth = 560;
         trigger.staysOpen = true;

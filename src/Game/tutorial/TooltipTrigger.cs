@@ -11,6 +11,9 @@ namespace ObservedFire.Game.Tutorial;
 /// </summary>
 public sealed class TooltipTrigger : Component
 {
+    /// <summary>The tip's text fields, by name: its body and its button.</summary>
+    public const string BodyText = "BodyText", ButtonText = "ButtonText";
+
     public TooltipStyle? tooltipStyle;
     public TipPosition tipPosition = TipPosition.TopRight;
     public float maxTextWidth = 300;
@@ -68,7 +71,7 @@ public sealed class TooltipTrigger : Component
     {
         var ui = new UiBuilder(Host);
         var measurer = UiContext.For(Host).Measurer;
-        var body = GetText("BodyText");
+        var body = GetText(BodyText);
         var fonts = LocalizationManager.Live; // the tips never create the table themselves
         var bodyFont = fonts is not null ? SetFont.FontFor(fonts, title: false) : FontStyle.Regular;
         // Wrapped at spaces as the window wraps it, in the digits it is shown with, and a little room to spare.
@@ -91,17 +94,17 @@ public sealed class TooltipTrigger : Component
         var back = tip.GetComponent<Image>()!;
         back.Color = style.panelColor;
         back.OutlineColor = style.outlineColor;
-        var text = ui.Label(tip, "BodyText", body, UiRect.Fill(style.padding, style.buttonHeight + 2 * style.padding, style.padding, style.padding),
+        var text = ui.Label(tip, BodyText, body, UiRect.Fill(style.padding, style.buttonHeight + 2 * style.padding, style.padding, style.padding),
             style.fontSize, TextAnchor.UpperLeft);
         text.Color = style.textColor;
         text.Wrap = true;
         text.FontStyle = bodyFont;
-        var button = ui.Button(tip, "ButtonText", GetText("ButtonText"), () =>
+        var button = ui.Button(tip, ButtonText, GetText(ButtonText), () =>
         {
             Hide();
             style.OnButton.Invoke();
         }, UiRect.At(TextAnchor.LowerRight, -style.padding, style.padding, style.buttonWidth, style.buttonHeight));
-        if (fonts is not null && button.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } caption)
+        if (fonts is not null && button.Label is { } caption)
             caption.FontStyle = SetFont.FontFor(fonts, title: true);
         return tip;
     }

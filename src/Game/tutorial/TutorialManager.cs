@@ -1,4 +1,5 @@
 using System.Collections;
+using ObservedFire.Game.Fire;
 using ObservedFire.Game.Localization;
 using ObservedFire.Platform.Scheduling;
 
@@ -100,8 +101,8 @@ public class TutorialManager : Component
         }
         var trigger = onObject!.GetComponent<TooltipTrigger>() ?? onObject.AddComponent<TooltipTrigger>();
         trigger.tooltipStyle = tooltipStyleTemplate?.GetComponent<TooltipStyle>();
-        trigger.SetText("BodyText", bodyText);
-        trigger.SetText("ButtonText", string.IsNullOrEmpty(buttonText) ? DefaultButtonText : buttonText);
+        trigger.SetText(TooltipTrigger.BodyText, bodyText);
+        trigger.SetText(TooltipTrigger.ButtonText, string.IsNullOrEmpty(buttonText) ? DefaultButtonText : buttonText);
         trigger.tipPosition = tipPosition;
         trigger.maxTextWidth = MaxTextWidth;
         trigger.staysOpen = true;
@@ -118,12 +119,12 @@ public class TutorialManager : Component
         ref var field = ref swipeLoc;
         switch (name)
         {
-            case TutorialTip.LRFButton: field = ref LRFButton; break;
-            case TutorialTip.ZoomButtons: field = ref ZoomButtons; break;
-            case TutorialTip.LaserButton: field = ref LaserButton; break;
+            case LrfWidgets.ToggleButton: field = ref LRFButton; break;
+            case LrfWidgets.ZoomButtons: field = ref ZoomButtons; break;
+            case LrfWidgets.LaserButton: field = ref LaserButton; break;
             case TutorialTip.MessageLocation: field = ref MessageLocation; break;
-            case TutorialTip.GridText: field = ref GridText; break;
-            case TutorialTip.DirectionText: field = ref DirectionText; break;
+            case LrfWidgets.GridText: field = ref GridText; break;
+            case LrfWidgets.DirectionText: field = ref DirectionText; break;
         }
         if (!field.Exists()) field = Host.Find.Object(name, includeInactive: true);
         return field;

@@ -10,16 +10,20 @@ public sealed class Scene
     private readonly List<ISceneSystem> _systemList = new();
     private bool _componentsDirty;
 
-    internal Scene(GameHost host, string name, int buildIndex)
+    internal Scene(GameHost host, string name, int buildIndex, Enum? kind = null)
     {
         Host = host;
         Name = name;
         BuildIndex = buildIndex;
+        Kind = kind;
     }
 
     public GameHost Host { get; }
     public string Name { get; }
     public int BuildIndex { get; }
+
+    /// <summary>The kind of its definition (already set while the builder runs); null for the kept scene and unkinded scenes.</summary>
+    public Enum? Kind { get; }
     public bool IsLoaded { get; internal set; } = true;
     public IReadOnlyList<SceneObject> RootObjects => _roots;
     internal List<Component> Components => _components;

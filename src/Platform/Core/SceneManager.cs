@@ -39,6 +39,8 @@ public sealed class SceneManager
 
     public void Register(string name, Action<Scene> build) => Register(new SceneDefinition(name, build));
 
+    public void Register(string name, Enum kind, Action<Scene> build) => Register(new SceneDefinition(name, build, kind));
+
     public int BuildIndexOf(string name) => _buildOrder.FindIndex(d => d.Name == name);
     public bool Exists(string name) => BuildIndexOf(name) >= 0;
 
@@ -119,7 +121,7 @@ public sealed class SceneManager
     private void Open(SceneLoadOperation op)
     {
         ActiveScene?.Unload();
-        var scene = new Scene(_host, op.Definition.Name, op.BuildIndex);
+        var scene = new Scene(_host, op.Definition.Name, op.BuildIndex, op.Definition.Kind);
         ActiveScene = scene;
         op.Definition.Build(scene, op.Prepared);
         Opened++;

@@ -13,6 +13,9 @@ public sealed class Button : Selectable
 {
     public UiEvent OnClick { get; } = new();
 
+    /// <summary>The button's own caption (its child <see cref="WidgetParts.Text"/>), set where the button is built; null for a button without one.</summary>
+    public Text? Label { get; set; }
+
     /// <summary>Escape presses it while it is shown, interactable and not covered, when nothing else takes Escape.</summary>
     public bool IsCancel { get; set; }
 

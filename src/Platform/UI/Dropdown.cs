@@ -6,7 +6,7 @@ namespace ObservedFire.Platform.UI;
 
 /// <summary>
 /// A drop-down list. <see cref="Value"/> is the selected index into <see cref="Options"/>; setting it to a new index raises
-/// <see cref="OnValueChanged"/> and updates <see cref="CaptionText"/>. A click opens the list ("Dropdown List", built under the
+/// <see cref="OnValueChanged"/> and updates <see cref="CaptionText"/>. A click opens the list (<see cref="WidgetParts.DropdownList"/>, built under the
 /// canvas root so it draws on top); choosing an entry, a click outside it or Escape closes it. Focused, Enter, Space or Down
 /// opens it; while open Up/Down (Home/End) move the highlight and Enter or Space chooses.
 /// The list scrolls when longer than <see cref="UiTheme.DropdownMaxListHeight"/>.
@@ -24,7 +24,7 @@ public sealed class Dropdown : Selectable
     public List<OptionData> Options { get; set; } = new();
     public UiEvent<int> OnValueChanged { get; } = new();
 
-    /// <summary>The label that shows the selected entry (default: the child named "Label", else the first text below).</summary>
+    /// <summary>The label that shows the selected entry (default: the child named <see cref="WidgetParts.Label"/>, else the first text below).</summary>
     public Text? CaptionText { get; set; }
 
     /// <summary>Height of one entry of the open list, canvas units (≤ 0: the theme's).</summary>
@@ -82,7 +82,7 @@ public sealed class Dropdown : Selectable
     protected internal override void Awake()
     {
         base.Awake();
-        CaptionText ??= Transform.Find("Label")?.SceneObject.GetComponent<Text>() ?? GetComponentInChildren<Text>(true);
+        CaptionText ??= Transform.Find(WidgetParts.Label)?.SceneObject.GetComponent<Text>() ?? GetComponentInChildren<Text>(true);
     }
 
     protected internal override void Start() => RefreshShownValue();

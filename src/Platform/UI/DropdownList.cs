@@ -15,7 +15,7 @@ internal static class DropdownList
         height = MathF.Max(height, itemHeight);
         var below = box.Y - height >= 0 || box.YMax + height > canvas.Size.Y;
 
-        var list = new SceneObject("Dropdown List", canvas.SceneObject);
+        var list = new SceneObject(WidgetParts.DropdownList, canvas.SceneObject);
         var rt = list.AddComponent<RectTransform>();
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.Zero;

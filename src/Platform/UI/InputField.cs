@@ -30,10 +30,10 @@ public sealed class InputField : Selectable, IPostPaint
     public int CharacterLimit { get; set; }
     public bool ReadOnly { get; set; }
 
-    /// <summary>Default: the child named "Text", else the first text below that is not the placeholder.</summary>
+    /// <summary>Default: the child named <see cref="WidgetParts.Text"/>, else the first text below that is not the placeholder.</summary>
     public Text? TextComponent { get; set; }
 
-    /// <summary>Default: the child named "Placeholder".</summary>
+    /// <summary>Default: the child named <see cref="WidgetParts.Placeholder"/>.</summary>
     public Graphic? Placeholder { get; set; }
 
     public Color CaretColor { get; set; } = Color.FromHex("#FFB300");
@@ -67,8 +67,8 @@ public sealed class InputField : Selectable, IPostPaint
     protected internal override void Awake()
     {
         base.Awake();
-        Placeholder ??= Transform.Find("Placeholder")?.SceneObject.GetComponent<Graphic>();
-        TextComponent ??= Transform.Find("Text")?.SceneObject.GetComponent<Text>()
+        Placeholder ??= Transform.Find(WidgetParts.Placeholder)?.SceneObject.GetComponent<Graphic>();
+        TextComponent ??= Transform.Find(WidgetParts.Text)?.SceneObject.GetComponent<Text>()
             ?? GetComponentsInChildren<Text>(true).FirstOrDefault(t => !ReferenceEquals(t, Placeholder));
         Refresh();
     }

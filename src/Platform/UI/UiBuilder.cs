@@ -89,7 +89,7 @@ public sealed class UiBuilder
         });
     }
 
-    /// <summary>A button with a centred label (child "Text"); <paramref name="onClick"/> is added to OnClick.</summary>
+    /// <summary>A button with a centred label (child <see cref="WidgetParts.Text"/>, its <see cref="UI.Button.Label"/>); <paramref name="onClick"/> is added to OnClick.</summary>
     public Button Button(SceneObject parent, string name, string label, Action? onClick = null, UiRect? rect = null)
     {
         var o = Element(parent, name, rect ?? UiRect.Sized(240, Theme.ButtonHeight));
@@ -102,34 +102,35 @@ public sealed class UiBuilder
             i.OutlineWidth = Theme.OutlineWidth;
         });
         var b = o.AddComponent<Button>(x => { x.TargetGraphic = image; x.Colors = Theme.ButtonTints; });
-        Label(o, "Text", label, UiRect.Inset(6), 0, TextAnchor.MiddleCenter, FontStyle.Bold).BestFit = true;
+        b.Label = Label(o, WidgetParts.Text, label, UiRect.Inset(6), 0, TextAnchor.MiddleCenter, FontStyle.Bold);
+        b.Label.BestFit = true;
         if (onClick is not null) b.OnClick.AddListener(onClick);
         return b;
     }
 
-    /// <summary>A drop-down with a caption (child "Label") and a ▼ mark (child "Arrow"); value 0.</summary>
+    /// <summary>A drop-down with a caption (child <see cref="WidgetParts.Label"/>) and a ▼ mark (child <see cref="WidgetParts.Arrow"/>); value 0.</summary>
     public Dropdown Dropdown(SceneObject parent, string name, IEnumerable<string> options, UiRect? rect = null)
     {
         var o = Element(parent, name, rect ?? UiRect.Sized(320, Theme.FieldHeight));
         var image = FieldBack(o);
-        var caption = Label(o, "Label", "", UiRect.Fill(Theme.Padding / 2, 0, 40, 0));
-        Label(o, "Arrow", "▼", UiRect.At(TextAnchor.MiddleRight, -8, 0, 28, Theme.FieldHeight), Theme.FontSize * 0.8f, TextAnchor.MiddleCenter)
+        var caption = Label(o, WidgetParts.Label, "", UiRect.Fill(Theme.Padding / 2, 0, 40, 0));
+        Label(o, WidgetParts.Arrow, "▼", UiRect.At(TextAnchor.MiddleRight, -8, 0, 28, Theme.FieldHeight), Theme.FontSize * 0.8f, TextAnchor.MiddleCenter)
             .Color = Theme.Accent;
         var d = o.AddComponent<Dropdown>(x => { x.TargetGraphic = image; x.Colors = Theme.ButtonTints; x.CaptionText = caption; });
         d.AddOptions(options);
         return d;
     }
 
-    /// <summary>A one-line input field with children "Text" and "Placeholder".</summary>
+    /// <summary>A one-line input field with children <see cref="WidgetParts.Text"/> and <see cref="WidgetParts.Placeholder"/>.</summary>
     public InputField InputField(SceneObject parent, string name, ContentType contentType = ContentType.Standard,
         string placeholder = "", UiRect? rect = null, int characterLimit = 0)
     {
         var o = Element(parent, name, rect ?? UiRect.Sized(320, Theme.FieldHeight));
         var image = FieldBack(o);
-        var ph = Label(o, "Placeholder", placeholder, UiRect.Fill(Theme.Padding / 2, 0, Theme.Padding / 2, 0), 0, TextAnchor.MiddleLeft);
+        var ph = Label(o, WidgetParts.Placeholder, placeholder, UiRect.Fill(Theme.Padding / 2, 0, Theme.Padding / 2, 0), 0, TextAnchor.MiddleLeft);
         ph.Color = Theme.DimTextColor;
         ph.FontStyle = FontStyle.Regular;
-        var text = Label(o, "Text", "", UiRect.Fill(Theme.Padding / 2, 0, Theme.Padding / 2, 0));
+        var text = Label(o, WidgetParts.Text, "", UiRect.Fill(Theme.Padding / 2, 0, Theme.Padding / 2, 0));
         text.Wrap = false;
         return o.AddComponent<InputField>(f =>
         {
@@ -148,10 +149,10 @@ public sealed class UiBuilder
     {
         var o = Element(parent, name, rect ?? UiRect.Sized(320, Theme.FieldHeight));
         o.AddComponent<Image>(i => i.Color = Mathematics.Color.Clear); // catches clicks on the label too
-        var box = Element(o, "Background", UiRect.At(TextAnchor.MiddleLeft, 0, 0, 36, 36));
+        var box = Element(o, WidgetParts.Background, UiRect.At(TextAnchor.MiddleLeft, 0, 0, 36, 36));
         var back = box.AddComponent<Image>(i => { i.Color = Theme.FieldColor; i.OutlineColor = Theme.FieldOutline; i.OutlineWidth = Theme.OutlineWidth; });
-        var mark = Image(box, "Checkmark", UiRect.Inset(8), Theme.Accent);
-        Label(o, "Label", label, UiRect.Fill(48, 0, 0, 0));
+        var mark = Image(box, WidgetParts.Checkmark, UiRect.Inset(8), Theme.Accent);
+        Label(o, WidgetParts.Label, label, UiRect.Fill(48, 0, 0, 0));
         var t = o.AddComponent<Toggle>(x => { x.TargetGraphic = back; x.Graphic = mark; x.Colors = Theme.ButtonTints; });
         t.SetIsOnWithoutNotify(isOn);
         return t;

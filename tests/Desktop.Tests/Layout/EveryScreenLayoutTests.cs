@@ -3,6 +3,8 @@ using ObservedFire.Desktop.Text;
 using ObservedFire.Desktop.Ui;
 using ObservedFire.Game;
 using ObservedFire.Game.Pilot;
+using ObservedFire.Game.Scenes;
+using ObservedFire.Game.Scoring;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Input;
@@ -54,13 +56,13 @@ public abstract class EveryScreenLayoutTests(ITestOutputHelper output, string la
         Press(host, inspector, ReviewBuilderNames.OpenButton, 4);
         Tap(host, inspector, Key.Escape); // the review's back
         Tap(host, inspector, Key.Escape); // the end screen's menu
-        Press(host, inspector, "Mission Button 2");
+        Press(host, inspector, MenuWidgets.MissionButton(2));
         Tap(host, inspector, Key.Escape); // the summary's close
         Tap(host, inspector, Key.Escape); // back to the kinds of mission
-        Press(host, inspector, "Danger Close Button");
+        Press(host, inspector, MenuWidgets.DangerCloseMissionsButton);
         Tap(host, inspector, Key.Escape);
         Tap(host, inspector, Key.Escape); // the start menu
-        Press(host, inspector, "Options Button");
+        Press(host, inspector, MenuWidgets.OptionsButton);
         foreach (var list in host.Find.ObjectsOfType<Dropdown>().Where(d => d.IsActiveAndEnabled).ToList())
         {
             list.Show();
@@ -68,18 +70,18 @@ public abstract class EveryScreenLayoutTests(ITestOutputHelper output, string la
             list.Hide();
         }
         Tap(host, inspector, Key.Escape);
-        Press(host, inspector, "Login Button");
+        Press(host, inspector, MenuWidgets.LoginButton);
         Tap(host, inspector, Key.Escape);
-        Assert.Equal("01a Start", host.Scenes.ActiveScene?.Name);
+        Assert.Equal(SceneNames.Start, host.Scenes.ActiveScene?.Name);
     }
 
     /// <summary>From the end screen: retry, and the mission's briefing and help dialogues.</summary>
     private static void MissionDialogues(HeadlessHost host, LayoutInspector inspector)
     {
-        Press(host, inspector, "Retry Button", 8);
-        Assert.StartsWith("04", host.Scenes.ActiveScene?.Name);
-        Press(host, inspector, "Briefing Button");
-        Press(host, inspector, "Briefing Button");
+        Press(host, inspector, ScoreWidgets.RetryButton, 8);
+        Assert.Equal(SceneKind.Mission, SceneKinds.Active(host));
+        Press(host, inspector, MenuWidgets.BriefingButton);
+        Press(host, inspector, MenuWidgets.BriefingButton);
         Press(host, inspector, "Help Button");
         Press(host, inspector, "Close Help Button");
     }

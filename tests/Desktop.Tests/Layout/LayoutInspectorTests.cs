@@ -18,7 +18,7 @@ public sealed class LayoutInspectorTests(FontFixture fonts, Xunit.Abstractions.I
         var ui = new UiBuilder(host);
         var canvas = ui.Canvas(host.Scenes.ActiveScene!);
         var button = ui.Button(canvas, "Small Button", "", null, UiRect.At(TextAnchor.UpperLeft, 300, -20, 90, 40));
-        var caption = button.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Platform.UI.Text>()!;
+        var caption = button.Label!;
         caption.BestFit = false;
         caption.ShrinkToFit = false;
         caption.Wrap = false;

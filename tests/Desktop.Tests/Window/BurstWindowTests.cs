@@ -1,4 +1,5 @@
 using System.Globalization;
+using ObservedFire.Game.Scenes;
 using Xunit.Abstractions;
 
 namespace ObservedFire.Desktop.Tests.Window;
@@ -14,7 +15,7 @@ public sealed class BurstWindowTests(ITestOutputHelper output) : IDisposable
     [DisplayFact]
     public void Two_seconds_after_a_round_lands_at_2500_m_the_burst_stands_out_where_it_fell()
     {
-        var (code, log) = DesktopProcess.Run(TimeSpan.FromMinutes(3), "--scene", "04 Dev Burst 2500", "--size", "1280x720",
+        var (code, log) = DesktopProcess.Run(TimeSpan.FromMinutes(3), "--scene", SceneNames.DevBurst, "--size", "1280x720",
             "--data-dir", _dir, "--quit-after", "90");
         output.WriteLine(log);
         Assert.Equal(0, code);

@@ -32,7 +32,7 @@ public sealed class BattlefieldSceneTests
         var host = GameTestHost.Bare(content);
         KeptManagers.Game(host);
         MissionSceneParts? parts = null;
-        host.Scenes.Register(mission.levelSceneName, scene =>
+        host.Scenes.Register(mission.levelSceneName, SceneKind.Mission, scene =>
         {
             parts = new MissionSceneParts(mission, new UiBuilder(scene.Host).Canvas(scene));
             BattlefieldBuilder.Build(scene, parts);
@@ -132,7 +132,7 @@ public sealed class BattlefieldSceneTests
         var mission = MissionCatalog.Load(Path.Combine(content, "missions")).Missions.Single(m => m.levelNumber == 2);
         var host = GameTestHost.Bare(content);
         KeptManagers.Game(host);
-        host.Scenes.Register(mission.levelSceneName, scene => BattlefieldBuilder.Build(scene, new MissionSceneParts(mission, new UiBuilder(scene.Host).Canvas(scene))));
+        host.Scenes.Register(mission.levelSceneName, SceneKind.Mission, scene => BattlefieldBuilder.Build(scene, new MissionSceneParts(mission, new UiBuilder(scene.Host).Canvas(scene))));
         for (var load = 0; load < 2; load++)
         {
             host.Scenes.LoadScene(mission.levelSceneName);

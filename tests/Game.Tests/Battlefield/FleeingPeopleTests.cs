@@ -20,7 +20,7 @@ public sealed class FleeingPeopleTests
         var mission = MissionCatalog.Load(Path.Combine(content, "missions")).Missions.Single(m => m.levelNumber == level);
         var host = GameTestHost.Create(content, frameTime: 0.05f);
         MissionSceneParts? parts = null;
-        host.Scenes.Register(mission.levelSceneName, scene =>
+        host.Scenes.Register(mission.levelSceneName, SceneKind.Mission, scene =>
         {
             parts = new MissionSceneParts(mission, new UiBuilder(scene.Host).Canvas(scene));
             BattlefieldBuilder.Build(scene, parts);

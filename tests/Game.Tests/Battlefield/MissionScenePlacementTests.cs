@@ -152,7 +152,7 @@ public sealed class MissionScenePlacementTests
         KeptManagers.Game(host);
         var mission = new MissionData { levelNumber = 5, targetXcoordLocation = 1200, targetYCoordLocation = 2050, numberOfVehOrBuildingsToDestroy = 1, numberOfPeopleToKill = 2 };
         MissionSceneParts? parts = null;
-        host.Scenes.Register("04 Mission 5", scene =>
+        host.Scenes.Register("04 Mission 5", SceneKind.Mission, scene =>
         {
             parts = new MissionSceneParts(mission, new UiBuilder(scene.Host).Canvas(scene));
             BattlefieldBuilder.Build(scene, parts);

@@ -54,14 +54,14 @@ public sealed class PlacementRulesTests
     }
 
     [Fact]
-    public void Counts_that_differ_from_the_critical_targets_are_named()
+    public void Counts_that_differ_from_the_critical_targets_and_a_missing_scene_name_are_named()
     {
-        var data = new MissionData { levelSceneName = "Mission 9", targetXcoordLocation = 1000, targetYCoordLocation = 1000, numberOfVehOrBuildingsToDestroy = 3 };
+        var data = new MissionData { levelSceneName = "", targetXcoordLocation = 1000, targetYCoordLocation = 1000, numberOfVehOrBuildingsToDestroy = 3 };
         Assert.Equal(
         [
             "numberOfVehOrBuildingsToDestroy is 3, the critical vehicles and buildings number 2",
             "numberOfPeopleToKill is 0, the critical troops number 3",
-            "the scene name \"Mission 9\" does not begin with 04",
+            "the mission has no scene name",
         ], PlacementRules.Check(data, Scene()));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ObservedFire.Game.Fire;
+using ObservedFire.Game.Radio;
 using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.UI;
 
@@ -69,8 +70,8 @@ public sealed class InstrumentsTests
         var canvas = ui.Canvas(s.Host.Scenes.ActiveScene!, "Form");
         var panel = new Platform.Core.SceneObject(s.Host.Scenes.ActiveScene!, "Adjustment Panel").AddComponent<AdjustmentsPanel>(p =>
         {
-            p.milsObservedInput = ui.InputField(canvas, "MilsInput", ContentType.DecimalNumber);
-            p.distanceInput = ui.InputField(canvas, "DistanceInput", ContentType.IntegerNumber);
+            p.milsObservedInput = ui.InputField(canvas, ProcedureWidgets.MilsField, ContentType.DecimalNumber);
+            p.distanceInput = ui.InputField(canvas, ProcedureWidgets.CorrectionDistanceField, ContentType.IntegerNumber);
         });
         panel.milsObservedInput!.OnValueChanged.AddListener(panel.onMilsChanged);
         Assert.False(panel.UseResultAsDistance());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ObservedFire.Game.Fire;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
 using ObservedFire.Game.Scenes;
@@ -10,7 +11,7 @@ namespace ObservedFire.Game.Tests.Fire;
 
 public sealed class LrfLayoutTests
 {
-    private static readonly string[] Controls = ["ZoomButtons", "LaserButton", "LRFButton"];
+    private static readonly string[] Controls = [LrfWidgets.ZoomButtons, LrfWidgets.LaserButton, LrfWidgets.ToggleButton];
 
     [Theory]
     [InlineData(1600, 900)]
@@ -60,17 +61,17 @@ public sealed class LrfLayoutTests
         WithMissionInterface(s);
         s.Host.StepFrames(2);
 
-        s.Click("LRFButton");
+        s.Click(LrfWidgets.ToggleButton);
         Assert.True(s.Lrf.showLfr);
-        s.Click("ZoomIn");
-        s.Click("ZoomIn");
-        s.Click("ZoomOut");
+        s.Click(LrfWidgets.ZoomIn);
+        s.Click(LrfWidgets.ZoomIn);
+        s.Click(LrfWidgets.ZoomOut);
         Assert.Equal(2, s.Lrf.zoomLevel);
-        s.Click("LaserButton");
+        s.Click(LrfWidgets.LaserButton);
         Assert.True(s.Lrf.laserOn);
         s.Host.Advance(3.1);
         Assert.False(s.Lrf.laserOn);
-        s.Click("LRFButton");
+        s.Click(LrfWidgets.ToggleButton);
         Assert.False(s.Lrf.showLfr);
     }
 
@@ -107,7 +108,7 @@ public sealed class LrfLayoutTests
         Assert.Equal((view.X + view.Width, 1600f), (right.X, right.X + right.Width), Near);
         Assert.Equal((900f, 900f), (left.Height, right.Height), Near);
 
-        var drawings = new[] { "Eyepiece Mask", "LrfReticle", "LrfReticleMaxZoom", "LaserOnMarker", "CenterOfViewHelper", "LRF Display" }
+        var drawings = new[] { "Eyepiece Mask", LrfWidgets.Reticle, LrfWidgets.ReticleMaxZoom, "LaserOnMarker", "CenterOfViewHelper", "LRF Display" }
             .SelectMany(n => s.Object(n).GetComponentsInChildren<Graphic>(includeInactive: true));
         Assert.All(drawings, g => Assert.False(g.RaycastTarget, $"{g.SceneObject.Name} would stop the view from turning"));
     }

@@ -31,7 +31,7 @@ internal sealed class LrfScene
         eye.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         Camera = eye.AddComponent<RenderCamera>(c => c.FieldOfView = 20);
         Control = eye.AddComponent<CameraTouchControl>(c => { c.yMin = 0; c.yMax = 360; });
-        HelperArrow = new SceneObject(scene, "HelperArrow");
+        HelperArrow = new SceneObject(scene, Game.Shell.HelperArrow.ObjectName);
         Lrf = LrfBuilder.Build(scene);
         Host.StepFrames(1);
     }
@@ -67,5 +67,5 @@ internal sealed class LrfScene
     public string Readout(string name) => Object(name).GetComponent<Text>()!.Value;
 
     public (string Range, string Direction, string Grid) Readouts =>
-        (Readout("RangeText"), Readout("DirectionText"), Readout("GridText"));
+        (Readout(LrfWidgets.RangeText), Readout(LrfWidgets.DirectionText), Readout(LrfWidgets.GridText));
 }

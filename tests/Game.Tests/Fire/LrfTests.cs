@@ -16,28 +16,28 @@ public sealed class LrfTests
         var s = new LrfScene();
         var start = s.Camera.Transform.LocalPosition;
 
-        s.Click("LRFButton");
+        s.Click(LrfWidgets.ToggleButton);
 
         Assert.True(s.Lrf.showLfr);
         Assert.Equal(new Rect(0.29f, 0f, 0.42f, 1f), s.Camera.Rect);
         Assert.Equal((12f, 5.6f, 0.8f), (s.Camera.FieldOfView, s.Control.rotSpeedJoystick, s.Control.rotSpeedTouch));
-        Assert.Equal((true, true, false), (s.Object("LRFPanel").ActiveSelf, s.Object("LrfReticle").ActiveSelf, s.Object("LrfReticleMaxZoom").ActiveSelf));
+        Assert.Equal((true, true, false), (s.Object(LrfWidgets.Panel).ActiveSelf, s.Object(LrfWidgets.Reticle).ActiveSelf, s.Object(LrfWidgets.ReticleMaxZoom).ActiveSelf));
         Assert.Equal((false, false), (s.Object("CenterOfViewHelper").ActiveSelf, s.HelperArrow.ActiveSelf));
 
         s.Lrf.zoomInPressed();
         s.Lrf.zoomInPressed();
         s.Lrf.zoomInPressed();
         s.Camera.Transform.LocalPosition = start + new Vector3(0, 0, 0.4f);
-        s.Click("LRFButton");
+        s.Click(LrfWidgets.ToggleButton);
 
         Assert.False(s.Lrf.showLfr);
         Assert.Equal(new Rect(0f, 0f, 1f, 1f), s.Camera.Rect);
         Assert.Equal(start, s.Camera.Transform.LocalPosition);
         Assert.Equal((20f, 7f, 1f), (s.Camera.FieldOfView, s.Control.rotSpeedJoystick, s.Control.rotSpeedTouch));
-        Assert.Equal((false, false, false, true), (s.Object("LRFPanel").ActiveSelf, s.Object("LrfReticle").ActiveSelf,
-            s.Object("LrfReticleMaxZoom").ActiveSelf, s.Object("CenterOfViewHelper").ActiveSelf));
+        Assert.Equal((false, false, false, true), (s.Object(LrfWidgets.Panel).ActiveSelf, s.Object(LrfWidgets.Reticle).ActiveSelf,
+            s.Object(LrfWidgets.ReticleMaxZoom).ActiveSelf, s.Object("CenterOfViewHelper").ActiveSelf));
 
-        s.Click("LRFButton");
+        s.Click(LrfWidgets.ToggleButton);
         Assert.Equal((1, 12f), (s.Lrf.zoomLevel, s.Camera.FieldOfView));
     }
 
@@ -59,7 +59,7 @@ public sealed class LrfTests
         {
             s.Host.StepFrames(1);
             Assert.Equal(e, (s.Lrf.zoomLevel, s.Camera.FieldOfView, s.Control.rotSpeedJoystick, s.Control.rotSpeedTouch,
-                s.Object("LrfReticle").ActiveSelf, s.Object("LrfReticleMaxZoom").ActiveSelf, s.Readout("Magnification")));
+                s.Object(LrfWidgets.Reticle).ActiveSelf, s.Object(LrfWidgets.ReticleMaxZoom).ActiveSelf, s.Readout("Magnification")));
             var colours = Enumerable.Range(1, 4).Select(i => s.Object($"Zoom Step {i}").GetComponent<Image>()!.Color).ToArray();
             for (var i = 0; i < 4; i++)
                 Assert.Equal(i == e.Level - 1 ? Color.FromBytes(181, 142, 79) : Color.FromBytes(108, 108, 108), colours[i]);
@@ -68,12 +68,12 @@ public sealed class LrfTests
         Check(steps[0]);
         foreach (var step in steps.Skip(1))
         {
-            s.Click("ZoomIn");
+            s.Click(LrfWidgets.ZoomIn);
             Check(step);
         }
         foreach (var step in steps.Take(4).Reverse().Skip(1).Append(steps[0]))
         {
-            s.Click("ZoomOut");
+            s.Click(LrfWidgets.ZoomOut);
             Check(step);
         }
     }
@@ -99,7 +99,7 @@ public sealed class LrfTests
         s.Lrf.toggleLrf();
         s.Aim(yaw, ground);
 
-        s.Click("LaserButton");
+        s.Click(LrfWidgets.LaserButton);
         s.Host.StepFrames(2);
 
         Assert.Equal((range, direction, grid), s.Readouts);
@@ -134,15 +134,15 @@ public sealed class LrfTests
         var marker = s.Object("LaserOnMarker");
         Assert.False(marker.ActiveSelf);
 
-        s.Click("LaserButton");
+        s.Click(LrfWidgets.LaserButton);
         Assert.True(s.Lrf.laserOn && marker.ActiveSelf);
         s.Host.Advance(2);
-        s.Click("LaserButton"); // ignored: neither restarts nor extends
+        s.Click(LrfWidgets.LaserButton); // ignored: neither restarts nor extends
         s.Lrf.toggleLrf(); // closing does not stop it
         s.Aim(90, 400);
         s.Host.Advance(0.5);
         Assert.True(s.Lrf.laserOn);
-        Assert.Equal("1600", s.Readout("DirectionText"));
+        Assert.Equal("1600", s.Readout(LrfWidgets.DirectionText));
 
         s.Host.Advance(0.6);
         Assert.False(s.Lrf.laserOn || marker.ActiveSelf);

@@ -1,4 +1,5 @@
 using ObservedFire.Game.Localization;
+using ObservedFire.Game.Radio;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.UI;
@@ -75,7 +76,7 @@ public class LocalizedTextTests
     {
         var host = Host();
         var ui = new UiBuilder(host);
-        var dropdown = ui.Dropdown(ui.Canvas(host.Scenes.ActiveScene!), "Dropdown - Type", ["a", "b"]);
+        var dropdown = ui.Dropdown(ui.Canvas(host.Scenes.ActiveScene!), ProcedureWidgets.TargetTypeDropdown, ["a", "b"]);
         var localized = dropdown.SceneObject.AddComponent<LocalizedDropDownText>(l => l.label = dropdown.CaptionText);
         host.StepFrames(1);
         Assert.Equal(["a", "b"], localized.values);

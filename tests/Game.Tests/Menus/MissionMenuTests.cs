@@ -1,5 +1,6 @@
 using ObservedFire.Game.Localization;
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.Hosting;
@@ -14,13 +15,13 @@ public sealed class MissionMenuTests
         var host = GameRun.Create(MissionContent.Create(missions, timeAllowed));
         LevelMaster.instance.levelUnlocked = levelUnlocked;
         store?.Invoke(LevelMaster.instance);
-        host.StartWith("03a TARVO MISSIONS");
+        host.StartWith(SceneNames.StandardMissions);
         host.StepFrames(2);
         return host;
     }
 
     private static bool[] Open(HeadlessHost host, int missions) =>
-        [.. Enumerable.Range(1, missions).Select(n => host.Find.Object("Mission Button " + n)!.GetComponent<Button>()!.Interactable)];
+        [.. Enumerable.Range(1, missions).Select(n => host.Find.Object(MenuWidgets.MissionButton(n))!.GetComponent<Button>()!.Interactable)];
 
     [Theory]
     [InlineData(1, 2)] // a fresh store still opens the first two
@@ -33,10 +34,10 @@ public sealed class MissionMenuTests
         Assert.Equal(Enumerable.Range(1, 10).Select(n => n <= open), Open(host, 10));
         for (var n = 1; n <= 10; n++)
         {
-            var button = host.Find.Object("Mission Button " + n)!;
+            var button = host.Find.Object(MenuWidgets.MissionButton(n))!;
             bool locked = n > open;
-            Assert.Equal(locked, button.Transform.Find("Lock")!.SceneObject.ActiveSelf);
-            Assert.Equal(!locked, button.Transform.Find("Stars")!.SceneObject.ActiveSelf);
+            Assert.Equal(locked, button.Transform.Find(MenuWidgets.Lock)!.SceneObject.ActiveSelf);
+            Assert.Equal(!locked, button.Transform.Find(MenuWidgets.Stars)!.SceneObject.ActiveSelf);
             if (locked) Assert.Equal(MissionButton.LockedTint, button.GetComponent<Image>()!.Color);
         }
     }
@@ -47,7 +48,7 @@ public sealed class MissionMenuTests
         var host = OpenMenu(4, 4, s => { s.playerStars[1] = 2; s.playerStars[2] = 3; s.playerStars[3] = 1; });
         int[] StarsShown(int n)
         {
-            var b = host.Find.Object("Mission Button " + n)!.GetComponent<MissionButton>()!;
+            var b = host.Find.Object(MenuWidgets.MissionButton(n))!.GetComponent<MissionButton>()!;
             return [.. b.stars.Select((s, i) => s!.ActiveSelf ? i + 1 : 0).Where(k => k > 0)];
         }
         Assert.Empty(StarsShown(1));
@@ -61,7 +62,7 @@ public sealed class MissionMenuTests
     public void A_locked_mission_with_stars_in_the_store_shows_none()
     {
         var host = OpenMenu(4, 2, s => s.playerStars[3] = 3);
-        Assert.False(host.Find.Object("Mission Button 4")!.Transform.Find("Stars")!.SceneObject.ActiveSelf);
+        Assert.False(host.Find.Object(MenuWidgets.MissionButton(4))!.Transform.Find(MenuWidgets.Stars)!.SceneObject.ActiveSelf);
     }
 
     [Theory]
@@ -72,7 +73,7 @@ public sealed class MissionMenuTests
     public void The_briefing_shows_whole_minutes_and_upper_case_texts(int timeAllowed, string time)
     {
         var host = OpenMenu(3, 1, timeAllowed: timeAllowed);
-        Player.Click(host, "Mission Button 2");
+        Player.Click(host, MenuWidgets.MissionButton(2));
         var summary = host.Find.Object("Summary")!;
         string Text(string path) => summary.Transform.Find(path)!.SceneObject.GetComponent<Text>()!.Value;
         Assert.Equal("Mission 2", Text("Mission Title"));
@@ -88,7 +89,7 @@ public sealed class MissionMenuTests
     public void Clicking_a_locked_mission_opens_nothing()
     {
         var host = OpenMenu(4, 1);
-        Player.Click(host, "Mission Button 3");
+        Player.Click(host, MenuWidgets.MissionButton(3));
         Assert.False(host.Find.Object("Summary", includeInactive: true)!.ActiveSelf);
     }
 
@@ -96,15 +97,15 @@ public sealed class MissionMenuTests
     public void Starting_from_the_briefing_stops_the_music_and_opens_the_loading_screen()
     {
         var host = GameRun.Create(); // the real content, with the menu music
-        host.StartWith("03a TARVO MISSIONS");
+        host.StartWith(SceneNames.StandardMissions);
         host.StepFrames(2);
         var music = Game.Radio.AudioManager.instance!.backgroundSoundSource!;
         Assert.True(music.IsPlaying);
-        Player.Click(host, "Mission Button 1");
-        Player.Click(host, "Start Button");
+        Player.Click(host, MenuWidgets.MissionButton(1));
+        Player.Click(host, MenuWidgets.StartButton);
         Assert.False(music.IsPlaying);
         Assert.Equal(1, GameManager.instance.currentMissionData!.levelNumber);
-        Assert.Equal("loading", host.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Loading, host.Scenes.ActiveScene!.Name);
     }
 
     [Fact]
@@ -123,9 +124,9 @@ public sealed class MissionMenuTests
     public void The_danger_close_menu_says_so_when_there_are_none()
     {
         var host = GameRun.Create(MissionContent.Create(3, extraTexts: ("game_screen_ui_danger_close_none", "None yet")));
-        host.StartWith("03b DANGER CLOSE MISSIONS");
+        host.StartWith(SceneNames.DangerCloseMissions);
         host.StepFrames(2);
-        Assert.Null(host.Find.Object("Mission Button 1"));
+        Assert.Null(host.Find.Object(MenuWidgets.MissionButton(1)));
         Assert.Contains(host.Capture.Entries, e => e.Message == "Danger Close Mission Screen");
         Assert.Equal("None yet", host.Find.Object("Danger Close Hint")!.GetComponent<Text>()!.Value);
     }
@@ -143,18 +144,18 @@ public sealed class MissionMenuTests
     {
         var host = GameRun.Create(MissionContent.CreateNumbered(WithDangerClose, extraTexts: ("game_screen_ui_dc_opens_after", "Opens after mission ")));
         LevelMaster.instance.levelUnlocked = levelUnlocked;
-        host.StartWith("03b DANGER CLOSE MISSIONS");
+        host.StartWith(SceneNames.DangerCloseMissions);
         host.StepFrames(2);
-        Assert.All(Enumerable.Range(1, 8), n => Assert.Null(host.Find.Object("Mission Button " + n)));
+        Assert.All(Enumerable.Range(1, 8), n => Assert.Null(host.Find.Object(MenuWidgets.MissionButton(n))));
         Assert.Equal(new[] { 11, 12, 13 }.Select(open.Contains),
-            new[] { 11, 12, 13 }.Select(n => host.Find.Object("Mission Button " + n)!.GetComponent<Button>()!.Interactable));
+            new[] { 11, 12, 13 }.Select(n => host.Find.Object(MenuWidgets.MissionButton(n))!.GetComponent<Button>()!.Interactable));
         Assert.Equal("Opens after mission 8", host.Find.Object("Danger Close Hint")!.GetComponent<Text>()!.Value);
         Assert.Equal(13, LevelMaster.instance.playerStars.Length); // one slot per mission number
 
-        host.Scenes.LoadScene("03a TARVO MISSIONS");
+        host.Scenes.LoadScene(SceneNames.StandardMissions);
         host.StepFrames(2);
-        Assert.NotNull(host.Find.Object("Mission Button 8"));
-        Assert.Null(host.Find.Object("Mission Button 11"));
+        Assert.NotNull(host.Find.Object(MenuWidgets.MissionButton(8)));
+        Assert.Null(host.Find.Object(MenuWidgets.MissionButton(11)));
     }
 
     [Fact]
@@ -163,10 +164,10 @@ public sealed class MissionMenuTests
         var host = OpenMenu(20, 21);
         Platform.UI.UiContext.For(host).ForceLayout();
         host.StepFrames(1);
-        var list = RectTransform.Of(host.Find.Object("Mission Buttons")!).ScreenRect;
+        var list = RectTransform.Of(host.Find.Object(MenuWidgets.MissionButtonsContainer)!).ScreenRect;
         for (var n = 1; n <= 20; n++)
         {
-            var button = host.Find.Object("Mission Button " + n)!;
+            var button = host.Find.Object(MenuWidgets.MissionButton(n))!;
             var s = button.Transform.LocalScale.X;
             var r = RectTransform.Of(button).ScreenRect;
             var c = r.Center;
@@ -174,11 +175,11 @@ public sealed class MissionMenuTests
             Assert.InRange(c.Y - r.Height * s / 2, list.Y - 0.5f, list.YMax + 0.5f);
             Assert.InRange(c.Y + r.Height * s / 2, list.Y - 0.5f, list.YMax + 0.5f);
         }
-        Player.Click(host, "Mission Button 20");
+        Player.Click(host, MenuWidgets.MissionButton(20));
         Assert.True(host.Find.Object("Summary")!.ActiveSelf);
     }
 
     private static string Label(HeadlessHost host, int n) =>
-        host.Find.Object("Mission Button " + n)!.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value;
+        host.Find.Object(MenuWidgets.MissionButton(n))!.GetComponent<Button>()!.Label!.Value;
 
 }

@@ -1,3 +1,4 @@
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.Hosting;
@@ -22,15 +23,15 @@ public sealed class MissionNumberTests
         var host = GameRun.Create(ContentWithABrokenThird());
         Assert.Contains(host.Capture.Entries, e => e.Message.StartsWith("Mission file 03.json is invalid", StringComparison.Ordinal));
         LevelMaster.instance.levelUnlocked = 3;   // mission 2 passed: the next mission there is is 4
-        host.StartWith("03a TARVO MISSIONS");
+        host.StartWith(SceneNames.StandardMissions);
         host.StepFrames(2);
 
-        var buttons = host.Find.Object("Mission Buttons")!.Transform.Children.Select(c => c.SceneObject.Name).ToArray();
-        Assert.Equal(["Mission Button 1", "Mission Button 2", "Mission Gap 3", "Mission Button 4", "Mission Button 5"], buttons);
+        var buttons = host.Find.Object(MenuWidgets.MissionButtonsContainer)!.Transform.Children.Select(c => c.SceneObject.Name).ToArray();
+        Assert.Equal([MenuWidgets.MissionButton(1), MenuWidgets.MissionButton(2), MenuWidgets.MissionGapPrefix + "3", MenuWidgets.MissionButton(4), MenuWidgets.MissionButton(5)], buttons);
         bool Open(string name) => host.Find.Object(name)!.GetComponent<Button>()!.Interactable;
         Assert.Equal([true, true, false, true, false], buttons.Select(Open));
-        var gap = host.Find.Object("Mission Gap 3")!;
-        Assert.Equal("Mission 3", gap.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value);
+        var gap = host.Find.Object(MenuWidgets.MissionGapPrefix + "3")!;
+        Assert.Equal("Mission 3", gap.GetComponent<Button>()!.Label!.Value);
         Assert.Equal("UNAVAILABLE", gap.Transform.Find("Lock/Lock Hint")!.SceneObject.GetComponent<Text>()!.Value);
         Assert.False(host.Find.Object("No Mission Files", includeInactive: true)!.ActiveSelf);
     }
@@ -41,19 +42,19 @@ public sealed class MissionNumberTests
         var content = MissionContent.Create(3);
         File.WriteAllText(Path.Combine(content, "missions", "01.json"), "[]");
         var host = GameRun.Create(content);
-        host.StartWith("03a TARVO MISSIONS");
+        host.StartWith(SceneNames.StandardMissions);
         host.StepFrames(2);
-        Assert.Equal(["Mission Gap 1", "Mission Button 2", "Mission Button 3"],
-            host.Find.Object("Mission Buttons")!.Transform.Children.Select(c => c.SceneObject.Name));
+        Assert.Equal([MenuWidgets.MissionGapPrefix + "1", MenuWidgets.MissionButton(2), MenuWidgets.MissionButton(3)],
+            host.Find.Object(MenuWidgets.MissionButtonsContainer)!.Transform.Children.Select(c => c.SceneObject.Name));
         // Numbers 1 and 2 are always open: mission 2 is, and passing it opens 3.
-        Assert.True(host.Find.Object("Mission Button 2")!.GetComponent<Button>()!.Interactable);
-        Assert.False(host.Find.Object("Mission Button 3")!.GetComponent<Button>()!.Interactable);
+        Assert.True(host.Find.Object(MenuWidgets.MissionButton(2))!.GetComponent<Button>()!.Interactable);
+        Assert.False(host.Find.Object(MenuWidgets.MissionButton(3))!.GetComponent<Button>()!.Interactable);
     }
 
     [Theory]
     [InlineData(2, "04 Mission 2")]
     [InlineData(4, "04 Mission 4")]
-    [InlineData(3, "01a Start")]   // the broken one: the start menu, with a line saying which missions there are
+    [InlineData(3, SceneNames.Start)]   // the broken one: the start menu, with a line saying which missions there are
     public void A_mission_named_on_the_command_line_is_found_by_its_number(int mission, string expected)
     {
         var host = GameRun.Create(ContentWithABrokenThird());
@@ -67,12 +68,12 @@ public sealed class MissionNumberTests
     {
         var content = MissionContent.Create(0, extraTexts: ("game_screen_ui_missions_none", "No missions were found."));
         var host = GameRun.Create(content);
-        host.StartWith("03a TARVO MISSIONS");
+        host.StartWith(SceneNames.StandardMissions);
         host.StepFrames(2);
         var message = host.Find.Object("No Mission Files")!;
         Assert.True(message.ActiveInHierarchy);
         Assert.Equal("No missions were found.", message.GetComponent<Text>()!.Value);
-        Assert.Empty(host.Find.Object("Mission Buttons")!.Transform.Children);
+        Assert.Empty(host.Find.Object(MenuWidgets.MissionButtonsContainer)!.Transform.Children);
         Assert.Contains(host.Capture.Entries, e => e.Message.StartsWith("No mission files could be used in", StringComparison.Ordinal));
     }
 }

@@ -1,5 +1,6 @@
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Practice;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scenes.Battlefield;
 
 namespace ObservedFire.Game.Tests.Practice;
@@ -28,7 +29,7 @@ public sealed class FileMissionTests
         var authored = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "missions", "03.json")).Replace("\"timeAllowed\": 1080", "\"timeAllowed\": 600");
         Assert.True(FileMission.TryRead(authored, "03.json", out var mission, out var error), error);
         Assert.Null(PracticeTag.Of(mission));
-        Assert.Equal((FileMission.SceneName, 3, MissionType.TARVO), (mission.levelSceneName, mission.levelNumber, mission.missionType));
+        Assert.Equal((SceneNames.PracticeMission, 3, MissionType.TARVO), (mission.levelSceneName, mission.levelNumber, mission.missionType));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using CsCheck;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Practice;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scenes.Battlefield;
 
 namespace ObservedFire.Game.Tests.Practice;
@@ -26,7 +27,7 @@ public sealed class PracticeGeneratorTests
             Assert.True(problems.Count == 0, $"{tag}: {string.Join("; ", problems)}");
             Assert.Equal(tag, mission.practice);
             Assert.Equal(tag.Kind.MissionType, mission.missionType);
-            Assert.Equal(FileMission.SceneName, mission.levelSceneName);
+            Assert.Equal(SceneNames.PracticeMission, mission.levelSceneName);
         }, iter: 120);
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Radio;
 using ObservedFire.Game.Scenes.Panels;
 using ObservedFire.Platform.UI;
-using static ObservedFire.Game.Scenes.Panels.AdjustmentCallPanels;
 
 namespace ObservedFire.Game.Tests.Procedure;
 
@@ -18,20 +18,20 @@ public sealed class AdjustmentsTests
         Assert.Equal(0f, rig.BackdropAlpha, 3); // the landscape is never dimmed behind a panel
         var shot = rig.Now;
 
-        rig.Click(ShotOutButtonName);
+        rig.Click(ProcedureWidgets.ShotOutButton);
         Assert.Equal(["shot-out"], rig.Last("observer").Words);
         Assert.Equal("SHOT OUT", rig.Last("observer").Text);
-        Assert.False(rig.Shows(ShotOutButtonName));
+        Assert.False(rig.Shows(ProcedureWidgets.ShotOutButton));
         Assert.Equal(0f, rig.BackdropAlpha);
 
-        rig.RunUntil(() => rig.Shows(SplashOutButtonName), 10.1, "the splash call");
+        rig.RunUntil(() => rig.Shows(ProcedureWidgets.SplashOutButton), 10.1, "the splash call");
         Assert.InRange(rig.Now - shot, 9.95, 10.05);
         Assert.Equal(("splash-over", "SPLASH OVER"), (rig.Last("fdc").Words.Single(), rig.Last("fdc").Text));
-        rig.Click(SplashOutButtonName);
+        rig.Click(ProcedureWidgets.SplashOutButton);
         Assert.Equal(("splash-out", "SPLASH OUT"), (rig.Last("observer").Words.Single(), rig.Last("observer").Text));
 
         rig.Run(3);
-        Assert.False(rig.Shows(AdjustButtonName));
+        Assert.False(rig.Shows(ProcedureWidgets.AdjustButton));
         rig.LandAndObserve();
         Assert.False(rig.Aim.roundImpactComplete);
         Assert.InRange(GameManager.instance.StopTimer(), 0f, 0.05f); // restarted at the landing
@@ -48,7 +48,7 @@ public sealed class AdjustmentsTests
         rig.Record.timeOfFlightSecs = timeOfFlight;
         rig.EnterAdjustments();
         var shot = rig.Now;
-        rig.RunUntil(() => rig.Shows(SplashOutButtonName), splashAt + 0.1, "the splash call");
+        rig.RunUntil(() => rig.Shows(ProcedureWidgets.SplashOutButton), splashAt + 0.1, "the splash call");
         Assert.InRange(rig.Now - shot, splashAt - 0.03, splashAt + 0.03);
     }
 
@@ -58,7 +58,7 @@ public sealed class AdjustmentsTests
         var rig = new AfterRequestRig();
         rig.Fire.splashRequested = false;
         rig.EnterAdjustments();
-        rig.Click(ShotOutButtonName);
+        rig.Click(ProcedureWidgets.ShotOutButton);
         rig.Run(15);
         Assert.DoesNotContain(rig.Heard, t => t.Text.StartsWith("SPLASH"));
         Assert.Null(rig.Adj.InstantiatedPanels[1]);
@@ -79,12 +79,12 @@ public sealed class AdjustmentsTests
         rig.Fire.AddAdjustment(Vector2.Zero, roundType);
         rig.Adj.SendShotOverMessage();
         var shot = rig.Now;
-        rig.RunUntil(() => rig.Shows(RoundsCompleteButtonName), delay + 0.1, "the rounds-complete call");
+        rig.RunUntil(() => rig.Shows(ProcedureWidgets.RoundsCompleteButton), delay + 0.1, "the rounds-complete call");
         Assert.InRange(rig.Now - shot, delay, delay + 0.05);
         Assert.Equal("ROUNDS COMPLETE OVER", rig.Last("fdc").Text);
-        rig.Click(RoundsCompleteButtonName);
+        rig.Click(ProcedureWidgets.RoundsCompleteButton);
         Assert.Equal("ROUNDS COMPLETE OUT", rig.Last("observer").Text);
-        Assert.False(rig.Shows(RoundsCompleteButtonName));
+        Assert.False(rig.Shows(ProcedureWidgets.RoundsCompleteButton));
     }
 
     [Theory]
@@ -118,7 +118,7 @@ public sealed class AdjustmentsTests
         rig.LandAndObserve();
         var before = Support.FireLog.Ground(rig.Aim);
 
-        rig.Click(RepeatButtonName);
+        rig.Click(ProcedureWidgets.RepeatButton);
         var request = rig.Last("observer");
         Assert.Equal(["repeat-over"], request.Words);
         Assert.Equal("REPEAT OVER", request.Text);
@@ -136,7 +136,7 @@ public sealed class AdjustmentsTests
         Assert.Equal(before, Support.FireLog.Ground(rig.Aim)); // fired again where the last volley went
         rig.Step();
         Assert.Equal("SHOT OVER", rig.Last("fdc").Text);
-        Assert.True(rig.Shows(ShotOutButtonName));
+        Assert.True(rig.Shows(ProcedureWidgets.ShotOutButton));
         rig.UntilLanded();
         rig.AssertFlight(rig.Now - firedAt, roundsPerGun);
     }
@@ -148,7 +148,7 @@ public sealed class AdjustmentsTests
         rig.EnterAdjustments();
         rig.LandAndObserve();
 
-        rig.Click(TargetRoundFireForEffectButtonName);
+        rig.Click(ProcedureWidgets.FireForEffectButton);
         var request = rig.Last("observer");
         Assert.Equal("TARGET ROUND, FIRE FOR EFFECT OVER", request.Text);
         var entry = rig.Record.adjustments.Single();
@@ -167,7 +167,7 @@ public sealed class AdjustmentsTests
         rig.Step();
         var shot = rig.Last("fdc");
         Assert.Equal("SHOT OVER", shot.Text);
-        rig.RunUntil(() => rig.Shows(RoundsCompleteButtonName), 20.1, "rounds complete");
+        rig.RunUntil(() => rig.Shows(ProcedureWidgets.RoundsCompleteButton), 20.1, "rounds complete");
         Assert.InRange(rig.Now - shot.At, 19.95, 20.05);
         rig.UntilLanded();
         rig.AssertFlight(rig.Now - fired, 5);
@@ -180,14 +180,14 @@ public sealed class AdjustmentsTests
         rig.Fire.splashRequested = false;
         rig.Fire.AddAdjustment(Vector2.Zero, "fire for effect");
         rig.EnterAdjustments();
-        rig.Click(ShotOutButtonName);
+        rig.Click(ProcedureWidgets.ShotOutButton);
         rig.Run(15);
         rig.LandAndObserve(roundsUsed: 20);
-        rig.RunUntil(() => rig.Shows(RoundsCompleteButtonName), 10, "rounds complete");
-        Assert.False(rig.Shows(AdjustButtonName));
+        rig.RunUntil(() => rig.Shows(ProcedureWidgets.RoundsCompleteButton), 10, "rounds complete");
+        Assert.False(rig.Shows(ProcedureWidgets.AdjustButton));
 
-        rig.Click(RoundsCompleteButtonName);
-        Assert.True(rig.Shows(AdjustButtonName));
+        rig.Click(ProcedureWidgets.RoundsCompleteButton);
+        Assert.True(rig.Shows(ProcedureWidgets.AdjustButton));
         Assert.Equal(0f, rig.BackdropAlpha, 3); // the landscape is never dimmed behind a panel
     }
 
@@ -196,23 +196,23 @@ public sealed class AdjustmentsTests
     {
         var rig = new AfterRequestRig(roundsRemaining: 1);
         rig.EnterAdjustments();
-        rig.Click(ShotOutButtonName);
+        rig.Click(ProcedureWidgets.ShotOutButton);
         rig.Land();
         rig.Step();
         rig.Step();
-        Assert.True(rig.Shows(AdjustButtonName));
-        foreach (var name in new[] { AdjustButtonName, RepeatButtonName, TargetRoundFireForEffectButtonName })
+        Assert.True(rig.Shows(ProcedureWidgets.AdjustButton));
+        foreach (var name in new[] { ProcedureWidgets.AdjustButton, ProcedureWidgets.RepeatButton, ProcedureWidgets.FireForEffectButton })
             Assert.False(rig.Widget<Button>(name).Interactable, name);
-        Assert.True(rig.Widget<Button>(EndMissionButtonName).Interactable);
+        Assert.True(rig.Widget<Button>(ProcedureWidgets.EndMissionButton).Interactable);
 
-        rig.Click(RepeatButtonName);
+        rig.Click(ProcedureWidgets.RepeatButton);
         rig.Run(8);
         Assert.Empty(rig.Record.adjustments);
         Assert.DoesNotContain(rig.Heard, t => t.Text.StartsWith("REPEAT"));
 
-        rig.Click(EndMissionButtonName);
+        rig.Click(ProcedureWidgets.EndMissionButton);
         Assert.Same(rig.Bda, rig.Machine.currentState);
-        Assert.True(rig.Shows(ObservedFire.Game.Radio.BattleDamageAssessment.TargetDropdownName));
+        Assert.True(rig.Shows(ProcedureWidgets.BdaTargetDropdown));
     }
 
     [Fact]
@@ -222,15 +222,15 @@ public sealed class AdjustmentsTests
         rig.EnterAdjustments();
         rig.LandAndObserve();
         var heard = rig.Heard.Count;
-        rig.Click(EndMissionButtonName);
+        rig.Click(ProcedureWidgets.EndMissionButton);
         rig.Click("BackButton");
         Assert.Same(rig.Adj, rig.Machine.currentState);
-        Assert.True(rig.Shows(AdjustButtonName));
+        Assert.True(rig.Shows(ProcedureWidgets.AdjustButton));
         Assert.Equal(heard, rig.Heard.Count);
 
-        rig.Click(AdjustButtonName);
-        Assert.True(rig.Shows(CorrectionPanel.AddButtonName));
+        rig.Click(ProcedureWidgets.AdjustButton);
+        Assert.True(rig.Shows(ProcedureWidgets.AddButton));
         rig.Click("BackButton");
-        Assert.True(rig.Shows(AdjustButtonName));
+        Assert.True(rig.Shows(ProcedureWidgets.AdjustButton));
     }
 }

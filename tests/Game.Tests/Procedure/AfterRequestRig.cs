@@ -4,6 +4,7 @@ using ObservedFire.Game.Fire;
 using ObservedFire.Game.Localization;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scenes.Panels;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Platform.Audio;
@@ -188,7 +189,7 @@ internal sealed class AfterRequestRig
     {
         Land(roundsUsed);
         Step();
-        Assert.True(Shows(AdjustmentCallPanels.AdjustButtonName), "the observation options did not open");
+        Assert.True(Shows(ProcedureWidgets.AdjustButton), "the observation options did not open");
     }
 
     // ---- the aim point's part ----
@@ -205,7 +206,7 @@ internal sealed class AfterRequestRig
     public double UntilLanded(double maxSeconds = 60)
     {
         var from = Now;
-        RunUntil(() => Shows(AdjustmentCallPanels.AdjustButtonName), maxSeconds, "the landing");
+        RunUntil(() => Shows(ProcedureWidgets.AdjustButton), maxSeconds, "the landing");
         return Now - from;
     }
 
@@ -272,7 +273,7 @@ internal sealed class AfterRequestRig
 
     /// <summary>How often the end screen was asked for: this rig has none, so each ending says so in the log.</summary>
     public int EndScreenRequests =>
-        Host.Capture.Entries.Count(e => e.Message.StartsWith($"The scene \"{ScoreKeeper.EndSceneName}\" is not in the build", StringComparison.Ordinal));
+        Host.Capture.Entries.Count(e => e.Message.StartsWith($"The scene \"{SceneNames.EndMission}\" is not in the build", StringComparison.Ordinal));
 
     public IReadOnlyList<string> Warnings =>
         Host.Capture.Entries.Where(e => e.Level >= Platform.Logging.LogLevel.Warning).Select(e => e.Message).ToList();

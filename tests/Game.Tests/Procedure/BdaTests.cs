@@ -1,5 +1,4 @@
 using ObservedFire.Game.Radio;
-using static ObservedFire.Game.Radio.BattleDamageAssessment;
 
 namespace ObservedFire.Game.Tests.Procedure;
 
@@ -10,7 +9,7 @@ public sealed class BdaTests
         var rig = new AfterRequestRig(soundOn: soundOn);
         rig.EnterAdjustments();
         rig.LandAndObserve();
-        rig.Click(Scenes.Panels.AdjustmentCallPanels.EndMissionButtonName);
+        rig.Click(ProcedureWidgets.EndMissionButton);
         Assert.Same(rig.Bda, rig.Machine.currentState);
         Assert.Equal(0f, rig.BackdropAlpha, 3); // the landscape is never dimmed behind a panel
         return rig;
@@ -20,15 +19,15 @@ public sealed class BdaTests
     public void Destroyed_and_nil_are_reported_read_back_and_the_mission_ends_a_second_before_the_read_back_ends()
     {
         var rig = AtAssessment(soundOn: true);
-        rig.Choose(TargetDropdownName, 1);
-        rig.Choose(CasualtiesDropdownName, 4);
-        rig.Click("SendButton");
+        rig.Choose(ProcedureWidgets.BdaTargetDropdown, 1);
+        rig.Choose(ProcedureWidgets.BdaCasualtiesDropdown, 4);
+        rig.Click(ProcedureWidgets.SendButton);
 
         var report = rig.Last("observer");
         Assert.Equal(["this-is-reaper", "end-mission", "Destroyed", "Nil"], report.Words);
         Assert.Equal("THIS IS REAPER, END OF MISSION, Target Destroyed Nil CASUALTIES OVER", report.Text);
         Assert.Equal(("Destroyed", "Nil"), (rig.Record.endMissionTargetResult, rig.Record.endMissionCasualtyResult));
-        Assert.False(rig.Shows(TargetDropdownName));
+        Assert.False(rig.Shows(ProcedureWidgets.BdaTargetDropdown));
 
         rig.RunUntil(() => rig.Last("fdc").Words[0] == "this-is-mailman", 2.1, "the read-back");
         Assert.InRange(rig.Now - report.At, 1.95, 2.05); // 4 words + 1 s
@@ -47,9 +46,9 @@ public sealed class BdaTests
     public void With_the_sound_off_the_end_comes_at_the_read_back_text_time_less_one_second()
     {
         var rig = AtAssessment();
-        rig.Choose(TargetDropdownName, 3);
-        rig.Choose(CasualtiesDropdownName, 2);
-        rig.Click("SendButton");
+        rig.Choose(ProcedureWidgets.BdaTargetDropdown, 3);
+        rig.Choose(ProcedureWidgets.BdaCasualtiesDropdown, 2);
+        rig.Click(ProcedureWidgets.SendButton);
         Assert.Equal("THIS IS REAPER, END OF MISSION, Target Damaged Medium CASUALTIES OVER", rig.Last("observer").Text);
         rig.RunUntil(() => rig.Heard.Any(t => t.Speaker == "fdc" && t.Text.Contains("END OF MISSION")), 10, "the read-back");
         var readBack = rig.Last("fdc");
@@ -73,13 +72,13 @@ public sealed class BdaTests
     public void An_incomplete_report_is_refused_with_log_lines_only_and_the_panel_stays(int[] targetChoices, int[] casualtyChoices)
     {
         var rig = AtAssessment();
-        foreach (var i in targetChoices) rig.Choose(TargetDropdownName, i);
-        foreach (var i in casualtyChoices) rig.Choose(CasualtiesDropdownName, i);
+        foreach (var i in targetChoices) rig.Choose(ProcedureWidgets.BdaTargetDropdown, i);
+        foreach (var i in casualtyChoices) rig.Choose(ProcedureWidgets.BdaCasualtiesDropdown, i);
         var heard = rig.Heard.Count;
-        rig.Click("SendButton");
+        rig.Click(ProcedureWidgets.SendButton);
 
         Assert.Equal(heard, rig.Heard.Count);
-        Assert.True(rig.Shows(TargetDropdownName));
+        Assert.True(rig.Shows(ProcedureWidgets.BdaTargetDropdown));
         Assert.True(rig.Host.Capture.Contains(Platform.Logging.LogLevel.Information, "input error"));
         Assert.True(rig.Host.Capture.Contains(Platform.Logging.LogLevel.Information, "target Effect: " + rig.Bda.targetEffect));
         Assert.True(rig.Host.Capture.Contains(Platform.Logging.LogLevel.Information, "Cas: " + rig.Bda.casualties));
@@ -92,8 +91,8 @@ public sealed class BdaTests
     public void The_prompt_after_a_result_shows_as_the_prompt_text_and_keeps_the_word()
     {
         var rig = AtAssessment();
-        rig.Choose(TargetDropdownName, 2);
-        rig.Choose(TargetDropdownName, 0);
+        rig.Choose(ProcedureWidgets.BdaTargetDropdown, 2);
+        rig.Choose(ProcedureWidgets.BdaTargetDropdown, 0);
         Assert.Equal(ProcedureText.Of("game_screen_ui_dropdown_select"), rig.Bda.targetEffect);
         Assert.Equal("Neutralized", rig.Bda.targetEffectAudio);
     }
@@ -102,22 +101,22 @@ public sealed class BdaTests
     public void Back_after_a_refusal_returns_to_the_options_and_a_new_entry_needs_both_choices_again()
     {
         var rig = AtAssessment();
-        rig.Choose(TargetDropdownName, 1);
-        rig.Click("SendButton");
+        rig.Choose(ProcedureWidgets.BdaTargetDropdown, 1);
+        rig.Click(ProcedureWidgets.SendButton);
         var heard = rig.Heard.Count;
         rig.Click("BackButton");
         Assert.Same(rig.Adj, rig.Machine.currentState);
-        Assert.True(rig.Shows(Scenes.Panels.AdjustmentCallPanels.AdjustButtonName));
+        Assert.True(rig.Shows(ProcedureWidgets.AdjustButton));
         Assert.Equal(heard, rig.Heard.Count);
 
-        rig.Click(Scenes.Panels.AdjustmentCallPanels.EndMissionButtonName);
-        Assert.Equal(1, rig.Widget<Platform.UI.Dropdown>(TargetDropdownName).Value); // the same panel, as left
+        rig.Click(ProcedureWidgets.EndMissionButton);
+        Assert.Equal(1, rig.Widget<Platform.UI.Dropdown>(ProcedureWidgets.BdaTargetDropdown).Value); // the same panel, as left
         Assert.Equal("", rig.Bda.targetEffect);
-        rig.Choose(CasualtiesDropdownName, 1);
-        rig.Click("SendButton");
+        rig.Choose(ProcedureWidgets.BdaCasualtiesDropdown, 1);
+        rig.Click(ProcedureWidgets.SendButton);
         Assert.Equal(heard, rig.Heard.Count);
-        rig.Choose(TargetDropdownName, 4);
-        rig.Click("SendButton");
+        rig.Choose(ProcedureWidgets.BdaTargetDropdown, 4);
+        rig.Click(ProcedureWidgets.SendButton);
         Assert.Equal("THIS IS REAPER, END OF MISSION, Target Withdrawing Heavy CASUALTIES OVER", rig.Last("observer").Text);
     }
 
@@ -129,17 +128,17 @@ public sealed class BdaTests
         var spanish = ProcedureText.Of("game_screen_ui_bda_title");
         Assert.NotEqual("BATTLE DAMAGE ASSESSMENT", spanish);
         Assert.Equal(spanish, rig.Widget<Platform.UI.Text>("Title").Value);
-        var target = rig.Widget<Platform.UI.Dropdown>(TargetDropdownName);
+        var target = rig.Widget<Platform.UI.Dropdown>(ProcedureWidgets.BdaTargetDropdown);
         Assert.Equal(ProcedureText.Of("game_screen_ui_dropdown_select"), target.CaptionText!.Value);
 
-        rig.Choose(TargetDropdownName, 1);
-        rig.Choose(TargetDropdownName, 0);
-        rig.Choose(CasualtiesDropdownName, 1);
-        rig.Click("SendButton");
+        rig.Choose(ProcedureWidgets.BdaTargetDropdown, 1);
+        rig.Choose(ProcedureWidgets.BdaTargetDropdown, 0);
+        rig.Choose(ProcedureWidgets.BdaCasualtiesDropdown, 1);
+        rig.Click(ProcedureWidgets.SendButton);
         Assert.True(rig.Host.Capture.Contains(Platform.Logging.LogLevel.Information, "input error"));
 
-        rig.Choose(TargetDropdownName, 1);
-        rig.Click("SendButton");
+        rig.Choose(ProcedureWidgets.BdaTargetDropdown, 1);
+        rig.Click(ProcedureWidgets.SendButton);
         Assert.Equal("AQUÍ REAPER, FIN DE MISIÓN, Target Destruido Numerosas BAJAS CAMBIO", rig.Last("observer").Text);
     }
 }

@@ -1,4 +1,5 @@
 using ObservedFire.Game.Fire;
+using ObservedFire.Game.Radio;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 using static ObservedFire.Game.Scenes.Panels.CorrectionPanel;
@@ -13,15 +14,15 @@ public sealed class CorrectionTests
         var rig = new AfterRequestRig(soundOn: soundOn);
         rig.EnterAdjustments();
         rig.LandAndObserve();
-        rig.Click(Scenes.Panels.AdjustmentCallPanels.AdjustButtonName);
-        Assert.True(rig.Shows(LeftButtonName));
+        rig.Click(ProcedureWidgets.AdjustButton);
+        Assert.True(rig.Shows(ProcedureWidgets.LeftButton));
         return rig;
     }
 
     private static void Enter(AfterRequestRig rig, string button, string metres)
     {
         rig.Click(button);
-        rig.Type(DistanceInputName, metres);
+        rig.Type(ProcedureWidgets.CorrectionDistanceField, metres);
     }
 
     private static AdjustmentButton Dir(AfterRequestRig rig, string name) => rig.Widget<AdjustmentButton>(name);
@@ -34,9 +35,9 @@ public sealed class CorrectionTests
         var rig = AtCorrection(soundOn: true);
         var before = Support.FireLog.Ground(rig.Aim);
         rig.Run(3);
-        Enter(rig, LeftButtonName, "50");
-        Enter(rig, AddButtonName, "100");
-        rig.Click("SendButton");
+        Enter(rig, ProcedureWidgets.LeftButton, "50");
+        Enter(rig, ProcedureWidgets.AddButton, "100");
+        rig.Click(ProcedureWidgets.SendButton);
 
         var entry = Assert.Single(rig.Record.adjustments);
         Assert.Equal((-50f, 100f, "", "LEFT 50 & ADD 100 "), (entry.distanceX, entry.distanceY, entry.roundType, entry.adjustmentText));
@@ -69,9 +70,9 @@ public sealed class CorrectionTests
     {
         var rig = AtCorrection(soundOn: true);
         var before = Support.FireLog.Ground(rig.Aim);
-        Enter(rig, DropButtonName, "200");
-        rig.Choose(RoundsDropdownName, 3);
-        rig.Click("SendButton");
+        Enter(rig, ProcedureWidgets.DropButton, "200");
+        rig.Choose(ProcedureWidgets.CorrectionRoundsDropdown, 3);
+        rig.Click(ProcedureWidgets.SendButton);
 
         var entry = Assert.Single(rig.Record.adjustments);
         Assert.Equal((0f, -200f, "fire for effect", "DROP 200 FIRE FOR EFFECT"), (entry.distanceX, entry.distanceY, entry.roundType, entry.adjustmentText));
@@ -85,9 +86,9 @@ public sealed class CorrectionTests
 
         // The rounds type stays for the next correction.
         rig.Step();
-        rig.Click(Scenes.Panels.AdjustmentCallPanels.AdjustButtonName);
-        Enter(rig, RightButtonName, "30");
-        rig.Click("SendButton");
+        rig.Click(ProcedureWidgets.AdjustButton);
+        Enter(rig, ProcedureWidgets.RightButton, "30");
+        rig.Click(ProcedureWidgets.SendButton);
         Assert.Equal(("fire for effect", "RIGHT 30 FIRE FOR EFFECT"), (rig.Record.adjustments[1].roundType, rig.Record.adjustments[1].adjustmentText));
     }
 
@@ -98,14 +99,14 @@ public sealed class CorrectionTests
     {
         var rig = AtCorrection();
         var before = Support.FireLog.Ground(rig.Aim);
-        rig.Click(AddButtonName);
-        rig.Choose(RoundsDropdownName, 3);
-        rig.Choose(RoundsDropdownName, index);
-        rig.Choose(RoundsDropdownName, 0); // the prompt changes nothing
+        rig.Click(ProcedureWidgets.AddButton);
+        rig.Choose(ProcedureWidgets.CorrectionRoundsDropdown, 3);
+        rig.Choose(ProcedureWidgets.CorrectionRoundsDropdown, index);
+        rig.Choose(ProcedureWidgets.CorrectionRoundsDropdown, 0); // the prompt changes nothing
         Assert.Equal(type, Panel(rig).adjustmentRoundsType);
         Assert.Equal(key == "" ? "" : ObservedFire.Game.Radio.ProcedureText.Of(key), Panel(rig).localizedadjustmentRoundsType);
-        rig.Type(DistanceInputName, "100");
-        rig.Click("SendButton");
+        rig.Type(ProcedureWidgets.CorrectionDistanceField, "100");
+        rig.Click(ProcedureWidgets.SendButton);
         rig.RunUntilFired(0, 25, "the fire");
         Assert.Equal([fired], rig.Fired());
         Assert.Equal((0, 100), Support.FireLog.Shift(rig.Aim, before, Support.FireLog.Ground(rig.Aim)));
@@ -116,14 +117,14 @@ public sealed class CorrectionTests
     public void Right_after_left_deactivates_left_and_sends_only_the_right_shift()
     {
         var rig = AtCorrection();
-        Enter(rig, LeftButtonName, "80");
-        rig.Click(RightButtonName);
-        var left = Dir(rig, LeftButtonName);
+        Enter(rig, ProcedureWidgets.LeftButton, "80");
+        rig.Click(ProcedureWidgets.RightButton);
+        var left = Dir(rig, ProcedureWidgets.LeftButton);
         Assert.Equal((false, false, 0), (left.activated, left.selected, left.distance));
         Assert.Equal(left.deactivatedColor, left.GetComponent<Image>()!.Color);
-        Assert.Equal("0", rig.Widget<InputField>(DistanceInputName).Text);
-        rig.Type(DistanceInputName, "40");
-        rig.Click("SendButton");
+        Assert.Equal("0", rig.Widget<InputField>(ProcedureWidgets.CorrectionDistanceField).Text);
+        rig.Type(ProcedureWidgets.CorrectionDistanceField, "40");
+        rig.Click(ProcedureWidgets.SendButton);
         var entry = Assert.Single(rig.Record.adjustments);
         Assert.Equal((40f, 0f, "RIGHT 40 "), (entry.distanceX, entry.distanceY, entry.adjustmentText));
         Assert.Equal("THIS IS REAPER, RIGHT 40   OVER", rig.Last("observer").Text);
@@ -133,18 +134,18 @@ public sealed class CorrectionTests
     public void Button_colours_follow_select_deselect_and_reset()
     {
         var rig = AtCorrection();
-        var add = Dir(rig, AddButtonName);
-        var drop = Dir(rig, DropButtonName);
+        var add = Dir(rig, ProcedureWidgets.AddButton);
+        var drop = Dir(rig, ProcedureWidgets.DropButton);
         Color Of(AdjustmentButton b) => b.GetComponent<Image>()!.Color;
         Assert.Equal(add.initialColor, Of(add));
-        Enter(rig, AddButtonName, "100");
+        Enter(rig, ProcedureWidgets.AddButton, "100");
         Assert.Equal((add.selectedColor, drop.deactivatedColor), (Of(add), Of(drop)));
-        rig.Click(LeftButtonName);
+        rig.Click(ProcedureWidgets.LeftButton);
         Assert.Equal(add.deselectedColor, Of(add));
         Assert.True(add.activated);
         Assert.Equal(100, add.distance);
-        rig.Click(LeftButtonName); // the selected button again: clears its axis
-        var left = Dir(rig, LeftButtonName);
+        rig.Click(ProcedureWidgets.LeftButton); // the selected button again: clears its axis
+        var left = Dir(rig, ProcedureWidgets.LeftButton);
         Assert.Equal((false, left.initialColor), (left.activated, Of(left)));
         Assert.Null(Panel(rig).currentSelectedButton);
         Assert.False(rig.Shows(CalculatorName));
@@ -155,11 +156,11 @@ public sealed class CorrectionTests
     public void Sending_with_no_button_selected_logs_entry_error_and_sends_nothing()
     {
         var rig = AtCorrection();
-        rig.Click("SendButton");
-        Enter(rig, AddButtonName, "100");
-        rig.Click(LeftButtonName);
-        rig.Click(LeftButtonName); // add stays activated, but nothing is selected now
-        rig.Click("SendButton");
+        rig.Click(ProcedureWidgets.SendButton);
+        Enter(rig, ProcedureWidgets.AddButton, "100");
+        rig.Click(ProcedureWidgets.LeftButton);
+        rig.Click(ProcedureWidgets.LeftButton); // add stays activated, but nothing is selected now
+        rig.Click(ProcedureWidgets.SendButton);
         Assert.Equal(2, rig.Host.Capture.Count("entry error"));
         Assert.Empty(rig.Record.adjustments);
         Assert.True(rig.Shows(Name));
@@ -174,23 +175,23 @@ public sealed class CorrectionTests
     public void A_missing_zero_or_negative_distance_flashes_the_input_and_keeps_the_entry(string metres)
     {
         var rig = AtCorrection();
-        Enter(rig, LeftButtonName, metres);
-        var box = rig.Widget<InputField>(DistanceInputName).GetComponent<Image>()!;
-        rig.Click("SendButton");
+        Enter(rig, ProcedureWidgets.LeftButton, metres);
+        var box = rig.Widget<InputField>(ProcedureWidgets.CorrectionDistanceField).GetComponent<Image>()!;
+        rig.Click(ProcedureWidgets.SendButton);
         Assert.Equal(1f, box.Color.R);
         Assert.InRange(box.Color.G, 0f, 0.05f);
         Assert.Empty(rig.Record.adjustments);
         Assert.True(rig.Shows(Name));
 
         // Switching to another direction is refused too; the selection stays.
-        rig.Click(AddButtonName);
-        Assert.Same(Dir(rig, LeftButtonName), Panel(rig).currentSelectedButton);
-        Assert.False(Dir(rig, AddButtonName).activated);
+        rig.Click(ProcedureWidgets.AddButton);
+        Assert.Same(Dir(rig, ProcedureWidgets.LeftButton), Panel(rig).currentSelectedButton);
+        Assert.False(Dir(rig, ProcedureWidgets.AddButton).activated);
 
         rig.Run(2.1);
         Assert.Equal(Color.White, box.Color); // red faded to white over 2 s
-        rig.Type(DistanceInputName, "25");
-        rig.Click("SendButton");
+        rig.Type(ProcedureWidgets.CorrectionDistanceField, "25");
+        rig.Click(ProcedureWidgets.SendButton);
         Assert.Equal(-25f, Assert.Single(rig.Record.adjustments).distanceX);
     }
 
@@ -201,33 +202,33 @@ public sealed class CorrectionTests
     public void Mils_calculator_shows_deviation_times_ot_factor_in_whole_metres(string mils, string ot, string shown)
     {
         var rig = AtCorrection();
-        rig.Click(LeftButtonName);
+        rig.Click(ProcedureWidgets.LeftButton);
         Assert.True(rig.Shows(CalculatorName));
-        rig.Type(MilsInputName, mils);
+        rig.Type(ProcedureWidgets.MilsField, mils);
         Assert.Equal("", rig.Widget<Text>(AdjustmentsPanel.ResultTextName).Value);
-        rig.Type(OtFactorInputName, ot);
+        rig.Type(ProcedureWidgets.OtFactorField, ot);
         Assert.Equal(shown, rig.Widget<Text>(AdjustmentsPanel.ResultTextName).Value);
-        Assert.Equal("0", rig.Widget<InputField>(DistanceInputName).Text); // shown only, never typed in for the player
+        Assert.Equal("0", rig.Widget<InputField>(ProcedureWidgets.CorrectionDistanceField).Text); // shown only, never typed in for the player
     }
 
     [Fact]
     public void Mils_calculator_shows_nothing_while_an_input_reads_as_zero_or_below()
     {
         var rig = AtCorrection();
-        rig.Click(RightButtonName);
+        rig.Click(ProcedureWidgets.RightButton);
         var result = rig.Widget<Text>(AdjustmentsPanel.ResultTextName);
-        rig.Type(OtFactorInputName, "2.5");
-        rig.Type(MilsInputName, "0");
+        rig.Type(ProcedureWidgets.OtFactorField, "2.5");
+        rig.Type(ProcedureWidgets.MilsField, "0");
         Assert.Equal("", result.Value);
-        rig.Type(MilsInputName, "-3");
+        rig.Type(ProcedureWidgets.MilsField, "-3");
         Assert.Equal(-3f, Panel(rig).milsObservation);
         Assert.Equal("", result.Value);
-        rig.Type(MilsInputName, "4");
+        rig.Type(ProcedureWidgets.MilsField, "4");
         Assert.Equal("10", result.Value);
 
         // Add and drop hide the calculator.
-        rig.Type(DistanceInputName, "10");
-        rig.Click(AddButtonName);
+        rig.Type(ProcedureWidgets.CorrectionDistanceField, "10");
+        rig.Click(ProcedureWidgets.AddButton);
         Assert.False(rig.Shows(CalculatorName));
     }
 }

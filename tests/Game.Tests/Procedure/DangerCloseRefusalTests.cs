@@ -1,8 +1,8 @@
 using System.Numerics;
 using ObservedFire.Game.Fire;
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Radio;
 using ObservedFire.Platform.Core;
-using static ObservedFire.Game.Scenes.Panels.AdjustmentCallPanels;
 using static ObservedFire.Game.Scenes.Panels.CorrectionPanel;
 
 namespace ObservedFire.Game.Tests.Procedure;
@@ -32,16 +32,16 @@ public sealed class DangerCloseRefusalTests
     public static TheoryData<float, float, string, int, string?> Corrections => new()
     {
         // Friendly troops between the observer and the target (south of it): only drops bring fire towards them.
-        { 1000, 1700, DropButtonName, 200, "drop" },
-        { 1000, 1700, DropButtonName, 100, null },
-        { 1000, 1700, AddButtonName, 400, null },
+        { 1000, 1700, ProcedureWidgets.DropButton, 200, "drop" },
+        { 1000, 1700, ProcedureWidgets.DropButton, 100, null },
+        { 1000, 1700, ProcedureWidgets.AddButton, 400, null },
         // Friendly troops to the left (west): a drop runs across the line to them and is not limited.
-        { 700, 2000, LeftButtonName, 200, "left" },
-        { 700, 2000, RightButtonName, 300, null },
-        { 700, 2000, DropButtonName, 200, null },
+        { 700, 2000, ProcedureWidgets.LeftButton, 200, "left" },
+        { 700, 2000, ProcedureWidgets.RightButton, 300, null },
+        { 700, 2000, ProcedureWidgets.DropButton, 200, null },
         // South-west: 150 m left is 106 m towards them, 140 m left is 99 m.
-        { 800, 1800, LeftButtonName, 150, "left" },
-        { 800, 1800, LeftButtonName, 140, null },
+        { 800, 1800, ProcedureWidgets.LeftButton, 150, "left" },
+        { 800, 1800, ProcedureWidgets.LeftButton, 140, null },
     };
 
     [Theory]
@@ -50,10 +50,10 @@ public sealed class DangerCloseRefusalTests
         float friendlyX, float friendlyY, string button, int metres, string? refusedAs)
     {
         var (rig, rules) = AtObservation(new Vector2(friendlyX, friendlyY));
-        rig.Click(AdjustButtonName);
+        rig.Click(ProcedureWidgets.AdjustButton);
         rig.Click(button);
-        rig.Type(DistanceInputName, metres.ToString());
-        rig.Click("SendButton");
+        rig.Type(ProcedureWidgets.CorrectionDistanceField, metres.ToString());
+        rig.Click(ProcedureWidgets.SendButton);
         var sent = rig.Last("observer");
 
         if (refusedAs is null)
@@ -74,7 +74,7 @@ public sealed class DangerCloseRefusalTests
         rig.Step();
         Assert.Equal(refusal.Text, rig.Fdc.radioTextLabel!.Value); // written as well as spoken
 
-        rig.RunUntil(() => rig.Shows(AdjustButtonName), 10, "the observation options again");
+        rig.RunUntil(() => rig.Shows(ProcedureWidgets.AdjustButton), 10, "the observation options again");
         rig.Run(20);
         Assert.Equal(0, rig.Volleys); // nothing was fired and the aim point did not move
         Assert.Equal(Vector3.Zero, rig.Aim.Transform.Position);
@@ -88,13 +88,13 @@ public sealed class DangerCloseRefusalTests
     {
         var (rig, rules) = AtObservation(new Vector2(1000, 1700));
         rig.Aim.lastImpactPoint = new Vector3(Target.X, 0, Target.Y + beyond);
-        rig.Click(TargetRoundFireForEffectButtonName);
+        rig.Click(ProcedureWidgets.FireForEffectButton);
         rig.Run(20);
         Assert.Equal(fired ? ["effect"] : [], rig.Fired());
         Assert.Equal(fired ? 1 : 0, rig.Record.adjustments.Count);
         if (fired) return;
         Assert.Equal("THIS IS MAILMAN, DANGER CLOSE, CREEP, FIRE FOR EFFECT ONLY WITHIN 100 OVER", rig.Heard.Last(t => t.Speaker == "fdc" && t.Words[0] == "this-is-mailman").Text);
-        Assert.True(rig.Shows(AdjustButtonName));
+        Assert.True(rig.Shows(ProcedureWidgets.AdjustButton));
         Assert.Single(rules.refusals);
     }
 }

@@ -1,3 +1,4 @@
+using ObservedFire.Game.Radio;
 using ObservedFire.Game.Scenes.Panels;
 using ObservedFire.Platform.Input;
 
@@ -10,12 +11,12 @@ public sealed class EnterSendsTests
     public void Enter_in_the_direction_of_the_message_to_observer_sends_the_read_back()
     {
         var rig = new AfterRequestRig();
-        rig.RunUntil(() => rig.Shows(MessageToObserverPanels.AckButtonName), 20, "the read-back button");
-        rig.Type(MessageToObserverPanels.DirectionFieldName, "1600");
-        rig.Click(MessageToObserverPanels.DirectionFieldName);
+        rig.RunUntil(() => rig.Shows(ProcedureWidgets.AckButton), 20, "the read-back button");
+        rig.Type(ProcedureWidgets.DirectionField, "1600");
+        rig.Click(ProcedureWidgets.DirectionField);
         rig.Press(Key.Enter);
         Assert.Contains("1600", rig.Last("observer").Text);
-        Assert.False(rig.Shows(MessageToObserverPanels.AckButtonName));
+        Assert.False(rig.Shows(ProcedureWidgets.AckButton));
     }
 
     [Fact]
@@ -24,13 +25,13 @@ public sealed class EnterSendsTests
         var rig = new AfterRequestRig();
         rig.EnterAdjustments();
         rig.LandAndObserve();
-        rig.Click(AdjustmentCallPanels.AdjustButtonName);
-        rig.Click(CorrectionPanel.LeftButtonName);
-        rig.Type(CorrectionPanel.DistanceInputName, "50");
-        rig.Click(CorrectionPanel.DistanceInputName);
+        rig.Click(ProcedureWidgets.AdjustButton);
+        rig.Click(ProcedureWidgets.LeftButton);
+        rig.Type(ProcedureWidgets.CorrectionDistanceField, "50");
+        rig.Click(ProcedureWidgets.CorrectionDistanceField);
         rig.Press(Key.Enter);
         Assert.StartsWith("THIS IS REAPER, LEFT 50 ", rig.Last("observer").Text);
         Assert.Single(rig.Record.adjustments);
-        Assert.False(rig.Shows(CorrectionPanel.LeftButtonName));
+        Assert.False(rig.Shows(ProcedureWidgets.LeftButton));
     }
 }

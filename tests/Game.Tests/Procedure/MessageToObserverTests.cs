@@ -1,4 +1,5 @@
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Radio;
 using ObservedFire.Game.Scenes.Panels;
 using ObservedFire.Platform.Core;
 
@@ -25,18 +26,18 @@ public sealed class MessageToObserverTests
 
         // The read-back button appears once the message has played (11 words).
         const double played = 11 * AfterRequestRig.WordSeconds;
-        Assert.False(rig.Shows(MessageToObserverPanels.AckButtonName));
-        rig.RunUntil(() => rig.Shows(MessageToObserverPanels.AckButtonName), played + 0.1, "the read-back button");
+        Assert.False(rig.Shows(ProcedureWidgets.AckButton));
+        rig.RunUntil(() => rig.Shows(ProcedureWidgets.AckButton), played + 0.1, "the read-back button");
         Assert.InRange(rig.Now - mto.At, played - 0.05, played + 0.05);
 
-        rig.Type(MessageToObserverPanels.DirectionFieldName, typed);
-        rig.Click(MessageToObserverPanels.AckButtonName);
+        rig.Type(ProcedureWidgets.DirectionField, typed);
+        rig.Click(ProcedureWidgets.AckButton);
         var pressed = rig.Now;
         var readBack = rig.Last("observer");
         Assert.Equal(["this-is-reaper", .. Mto, "one", "zero", "zero", "one", "direction", .. digits, "over"], readBack.Words);
         Assert.Equal($"THIS IS REAPER, MESSAGE TO OBSERVER, TANGO, FIVE ROUNDS ICM, TARGET NUMBER 1001 DIRECTION {int.Parse(typed)} OVER", readBack.Text);
         Assert.Equal(int.Parse(typed).ToString(), rig.Record.direction);
-        Assert.False(rig.Shows(MessageToObserverPanels.AckButtonName));
+        Assert.False(rig.Shows(ProcedureWidgets.AckButton));
         Assert.Equal(0f, rig.BackdropAlpha);
 
         // Direction acknowledged 12 s (plus the observer's previous message, none here) after the press.
@@ -62,10 +63,10 @@ public sealed class MessageToObserverTests
     public void A_target_number_with_leading_zeros_is_spoken_digit_by_digit_in_message_and_read_back()
     {
         var rig = new AfterRequestRig(soundOn: true, targetNumber: "0042");
-        rig.RunUntil(() => rig.Shows(MessageToObserverPanels.AckButtonName), 10, "the read-back button");
+        rig.RunUntil(() => rig.Shows(ProcedureWidgets.AckButton), 10, "the read-back button");
         Assert.Equal(["zero", "zero", "four", "two", "over"], rig.Last("fdc").Words.Skip(6));
-        rig.Type(MessageToObserverPanels.DirectionFieldName, "2400");
-        rig.Click(MessageToObserverPanels.AckButtonName);
+        rig.Type(ProcedureWidgets.DirectionField, "2400");
+        rig.Click(ProcedureWidgets.AckButton);
         Assert.Equal(["zero", "zero", "four", "two", "direction", "two", "four", "zero", "zero", "over"], rig.Last("observer").Words.Skip(6));
     }
 
@@ -75,10 +76,10 @@ public sealed class MessageToObserverTests
         var rig = new AfterRequestRig(MissionType.POLAR);
         rig.Run(4.1);
         Assert.Equal("THIS IS MAILMAN, MESSAGE TO OBSERVER, TANGO, FIVE ROUNDS ICM, TARGET NUMBER 1001 OVER", rig.Last("fdc").Text);
-        Assert.False(rig.Shows(MessageToObserverPanels.DirectionFieldName));
-        rig.RunUntil(() => rig.Shows(MessageToObserverPanels.AckButtonName), 10, "the read-back button");
+        Assert.False(rig.Shows(ProcedureWidgets.DirectionField));
+        rig.RunUntil(() => rig.Shows(ProcedureWidgets.AckButton), 10, "the read-back button");
 
-        rig.Click(MessageToObserverPanels.AckButtonName);
+        rig.Click(ProcedureWidgets.AckButton);
         var pressed = rig.Now;
         Assert.Equal("THIS IS REAPER, MESSAGE TO OBSERVER, TANGO, FIVE ROUNDS ICM, TARGET NUMBER 1001 OVER", rig.Last("observer").Text);
         Assert.True(string.IsNullOrEmpty(rig.Record.direction));
@@ -95,13 +96,13 @@ public sealed class MessageToObserverTests
     public void Direction_field_keeps_the_last_number_when_emptied_and_refuses_letters()
     {
         var rig = new AfterRequestRig();
-        rig.RunUntil(() => rig.Shows(MessageToObserverPanels.AckButtonName), 20, "the read-back button");
-        rig.Type(MessageToObserverPanels.DirectionFieldName, "7");
-        rig.Type(MessageToObserverPanels.DirectionFieldName, "");
-        rig.Type(MessageToObserverPanels.DirectionFieldName, "x-");
-        Assert.Equal("-", rig.Widget<Platform.UI.InputField>(MessageToObserverPanels.DirectionFieldName).Text);
+        rig.RunUntil(() => rig.Shows(ProcedureWidgets.AckButton), 20, "the read-back button");
+        rig.Type(ProcedureWidgets.DirectionField, "7");
+        rig.Type(ProcedureWidgets.DirectionField, "");
+        rig.Type(ProcedureWidgets.DirectionField, "x-");
+        Assert.Equal("-", rig.Widget<Platform.UI.InputField>(ProcedureWidgets.DirectionField).Text);
         Assert.Equal(7, rig.Mto.targetDirection);
-        rig.Click(MessageToObserverPanels.AckButtonName);
+        rig.Click(ProcedureWidgets.AckButton);
         Assert.Equal("THIS IS REAPER, MESSAGE TO OBSERVER, TANGO, FIVE ROUNDS ICM, TARGET NUMBER 1001 DIRECTION 7 OVER", rig.Last("observer").Text);
         Assert.Equal("7", rig.Record.direction);
     }
@@ -113,14 +114,14 @@ public sealed class MessageToObserverTests
         // Friendly troops 300 m south of the reported target (01000 02000); no random error, to see the offset alone.
         var rules = new SceneObject(rig.Scene, "DangerClose").AddComponent<Game.Fire.DangerCloseFire>(d => d.friendlyPosition = AfterRequestRig.V(1000, 1700));
         rig.Aim.randomRangeMin = rig.Aim.randomRangeMax = 0.001f;
-        rig.RunUntil(() => rig.Shows(MessageToObserverPanels.AckButtonName), 20, "the read-back button");
+        rig.RunUntil(() => rig.Shows(ProcedureWidgets.AckButton), 20, "the read-back button");
         var mto = rig.Last("fdc");
         string[] dangerClose = ["message-to-observer", "tango", "danger-close", "five-rounds", "ICM", "target-number-mb"];
         Assert.Equal(["this-is-mailman", .. dangerClose, "one", "zero", "zero", "one", "over"], mto.Words);
         Assert.Equal("THIS IS MAILMAN, MESSAGE TO OBSERVER, TANGO, DANGER CLOSE, FIVE ROUNDS ICM, TARGET NUMBER 1001 OVER", mto.Text);
 
-        rig.Type(MessageToObserverPanels.DirectionFieldName, "0");
-        rig.Click(MessageToObserverPanels.AckButtonName);
+        rig.Type(ProcedureWidgets.DirectionField, "0");
+        rig.Click(ProcedureWidgets.AckButton);
         Assert.Equal(["this-is-reaper", .. dangerClose, "one", "zero", "zero", "one", "direction", "zero", "zero", "zero", "over"], rig.Last("observer").Words);
         rig.RunUntilFired(0, 30, "the first round");
         var aim = rig.Aim.Transform.Position;

@@ -43,10 +43,10 @@ public sealed class PanelLayoutTests
             Assert.True(c.Y + c.Height <= r.Y + 1 && c.X == r.X, $"the caption of {n} is not above it");
         }
 
-        var last = widgets.Where(w => w.Name != "SendButton" && !w.Name.StartsWith("WngoButton")).ToList();
-        if (widgets.Any(w => w.Name == "SendButton"))
+        var last = widgets.Where(w => w.Name != ProcedureWidgets.SendButton && !w.Name.StartsWith("WngoButton")).ToList();
+        if (widgets.Any(w => w.Name == ProcedureWidgets.SendButton))
         {
-            var send = widgets.Single(w => w.Name == "SendButton").Rect;
+            var send = widgets.Single(w => w.Name == ProcedureWidgets.SendButton).Rect;
             Assert.All(last, w => Assert.True(w.Rect.X + w.Rect.Width <= send.X + send.Width && w.Rect.Y <= send.Y,
                 $"{w.Name} lies right of or below the send button"));
         }
@@ -58,10 +58,10 @@ public sealed class PanelLayoutTests
         var s = new ProcedureScene();
         s.ToTargetDescription();
         Assert.Equal(["– Select –", "Troops", "Light Vehicles", "Armoured Vehicles", "Aircraft", "Helos", "Squad", "Platoon", "Company"],
-            s.Widget<Dropdown>(TargetDescriptionTransmission.TypeDropdownName).Options.Select(o => o.Text));
+            s.Widget<Dropdown>(ProcedureWidgets.TargetTypeDropdown).Options.Select(o => o.Text));
         Assert.Equal(["– Select –", "in Open", "Dug in (No OHP)", "Dug in (OHP)", "in Treeline", "in Compound", "in Building"],
-            s.Widget<Dropdown>(TargetDescriptionTransmission.SurroundingsDropdownName).Options.Select(o => o.Text));
-        Assert.All(new[] { TargetDescriptionTransmission.NumberFieldName, TargetDescriptionTransmission.WidthFieldName, TargetDescriptionTransmission.LengthFieldName },
+            s.Widget<Dropdown>(ProcedureWidgets.SurroundingsDropdown).Options.Select(o => o.Text));
+        Assert.All(new[] { ProcedureWidgets.TargetNumberField, ProcedureWidgets.TargetWidthField, ProcedureWidgets.TargetLengthField },
             f => Assert.Equal(ContentType.IntegerNumber, s.Widget<InputField>(f).ContentType));
     }
 

@@ -1,5 +1,5 @@
+using ObservedFire.Game.Radio;
 using ObservedFire.Game.Scenes.Panels;
-using static ObservedFire.Game.Scenes.Panels.AdjustmentCallPanels;
 using static ObservedFire.Game.Scenes.Panels.CorrectionPanel;
 
 namespace ObservedFire.Game.Tests.Procedure;
@@ -26,27 +26,27 @@ public sealed class ProcedurePathTests
         var rig = new AfterRequestRig(soundOn: soundOn);
 
         // Message to observer and the read-back with the direction.
-        WaitAndType(rig, MessageToObserverPanels.DirectionFieldName, "850");
-        WaitAndClick(rig, MessageToObserverPanels.AckButtonName);
+        WaitAndType(rig, ProcedureWidgets.DirectionField, "850");
+        WaitAndClick(rig, ProcedureWidgets.AckButton);
         rig.RunUntil(() => rig.Machine.currentState == rig.Adj, 30, "the first round");
         RoundCycle(rig);
 
         // Two corrections, the second a lateral shift with a drop.
-        Correct(rig, (LeftButtonName, "50"), (AddButtonName, "100"));
+        Correct(rig, (ProcedureWidgets.LeftButton, "50"), (ProcedureWidgets.AddButton, "100"));
         RoundCycle(rig);
-        Correct(rig, (DropButtonName, "50"), (RightButtonName, "20"));
+        Correct(rig, (ProcedureWidgets.DropButton, "50"), (ProcedureWidgets.RightButton, "20"));
         RoundCycle(rig);
 
         // Target round fire for effect: the pattern lands before the rounds-complete call, which then gives the options back.
-        WaitAndClick(rig, TargetRoundFireForEffectButtonName);
+        WaitAndClick(rig, ProcedureWidgets.FireForEffectButton);
         RoundCycle(rig, roundsUsed: 20);
-        WaitAndClick(rig, RoundsCompleteButtonName);
+        WaitAndClick(rig, ProcedureWidgets.RoundsCompleteButton);
 
         // End mission and the assessment.
-        WaitAndClick(rig, EndMissionButtonName);
-        rig.Choose(ObservedFire.Game.Radio.BattleDamageAssessment.TargetDropdownName, 1);
-        rig.Choose(ObservedFire.Game.Radio.BattleDamageAssessment.CasualtiesDropdownName, 1);
-        rig.Click("SendButton");
+        WaitAndClick(rig, ProcedureWidgets.EndMissionButton);
+        rig.Choose(ProcedureWidgets.BdaTargetDropdown, 1);
+        rig.Choose(ProcedureWidgets.BdaCasualtiesDropdown, 1);
+        rig.Click(ProcedureWidgets.SendButton);
         rig.RunUntil(() => rig.Score.MissionEnded, 15, "the end of the mission");
 
         (string Who, string Text, string[] Words)[] expected =
@@ -87,21 +87,21 @@ public sealed class ProcedurePathTests
     /// <summary>Answers the shot and splash calls, then the round (or pattern) lands and the options open.</summary>
     private static void RoundCycle(AfterRequestRig rig, int roundsUsed = 1)
     {
-        WaitAndClick(rig, ShotOutButtonName);
-        WaitAndClick(rig, SplashOutButtonName);
+        WaitAndClick(rig, ProcedureWidgets.ShotOutButton);
+        WaitAndClick(rig, ProcedureWidgets.SplashOutButton);
         rig.Run(5);
         rig.LandAndObserve(roundsUsed);
     }
 
     private static void Correct(AfterRequestRig rig, params (string Button, string Metres)[] shifts)
     {
-        WaitAndClick(rig, AdjustButtonName);
+        WaitAndClick(rig, ProcedureWidgets.AdjustButton);
         foreach (var (button, metres) in shifts)
         {
             rig.Click(button);
-            rig.Type(DistanceInputName, metres);
+            rig.Type(ProcedureWidgets.CorrectionDistanceField, metres);
         }
-        rig.Click("SendButton");
+        rig.Click(ProcedureWidgets.SendButton);
     }
 
     private static void WaitAndClick(AfterRequestRig rig, string name)

@@ -53,7 +53,7 @@ public sealed class RequestLifecycleTests
         Assert.Same(parts.Canvas.Transform, machine.containerUI!.Transform.Parent);
         Assert.NotNull(FireMission.instance);
 
-        Support.Player.Click(host, WarningOrderTransmission.StandardButtonName);
+        Support.Player.Click(host, ProcedureWidgets.StandardWarningOrder);
         Assert.True(host.RunUntil(() => machine.requestForFireState!.currentTransmissionState is TargetLocationTransmission, 20));
     }
 }

@@ -5,11 +5,11 @@ namespace ObservedFire.Game.Tests.Procedure;
 
 public sealed class TargetDescriptionTests
 {
-    private const string Type = TargetDescriptionTransmission.TypeDropdownName;
-    private const string In = TargetDescriptionTransmission.SurroundingsDropdownName;
-    private const string Number = TargetDescriptionTransmission.NumberFieldName;
-    private const string Width = TargetDescriptionTransmission.WidthFieldName;
-    private const string Length = TargetDescriptionTransmission.LengthFieldName;
+    private const string Type = ProcedureWidgets.TargetTypeDropdown;
+    private const string In = ProcedureWidgets.SurroundingsDropdown;
+    private const string Number = ProcedureWidgets.TargetNumberField;
+    private const string Width = ProcedureWidgets.TargetWidthField;
+    private const string Length = ProcedureWidgets.TargetLengthField;
 
     public static TheoryData<string, int, int, string, string, string[], string, string, string> Descriptions => new()
     {
@@ -37,7 +37,7 @@ public sealed class TargetDescriptionTests
         Fill(s, number, type, surroundings, width, length);
         var typeText = s.Widget<Dropdown>(Type).Options[type].Text;
         var surroundingsText = s.Widget<Dropdown>(In).Options[surroundings].Text;
-        s.Click("SendButton");
+        s.Click(ProcedureWidgets.SendButton);
 
         Assert.Equal(words, ProcedureScene.Clips(s.Observer));
         Assert.Equal(text, s.Observer.message);
@@ -115,7 +115,7 @@ public sealed class TargetDescriptionTests
         s.Advance(s.Fdc.messageTime + 1.1);
         var before = s.Observer.message;
         s.Pick(Type, 1);
-        s.Click("SendButton");
+        s.Click(ProcedureWidgets.SendButton);
 
         Assert.Equal(1, s.Log.Count("Entry Error"));
         Assert.True(s.Description.CurrentPanel!.ActiveSelf);
@@ -128,7 +128,7 @@ public sealed class TargetDescriptionTests
         // The prompt chosen again after an option is refused too: nothing is sent or stored.
         s.Pick(In, 1);
         s.Pick(Type, 0);
-        s.Click("SendButton");
+        s.Click(ProcedureWidgets.SendButton);
         Assert.Equal(2, s.Log.Count("Entry Error"));
         Assert.True(s.Description.CurrentPanel.ActiveSelf);
         Assert.Equal(before, s.Observer.message);
@@ -136,7 +136,7 @@ public sealed class TargetDescriptionTests
         Assert.Equal(theme.ErrorColor, s.Widget<Dropdown>(Type).TargetGraphic!.Color);
 
         s.Pick(Type, 1);
-        s.Click("SendButton");
+        s.Click(ProcedureWidgets.SendButton);
         Assert.False(s.Description.CurrentPanel.ActiveSelf);
         Assert.Equal("Troops", s.Record.targetType);
     }
@@ -162,7 +162,7 @@ public sealed class TargetDescriptionTests
         s.ToTargetDescription();
         s.Advance(s.Fdc.messageTime + 1.1);
         Fill(s, "3", 1, 1, "", "");
-        s.Click("SendButton");
+        s.Click(ProcedureWidgets.SendButton);
         var delay = s.Observer.messageTime + 1;
         var end = delay + s.Fdc.messageTime;
         s.Advance(end - 0.05);

@@ -114,12 +114,12 @@ public sealed class TargetLocationTests
     {
         var s = new ProcedureScene();
         s.ToTargetLocation();
-        s.Type(RequestForFirePanels.GridFieldName, "123456");
-        s.Click("SendButton");
+        s.Type(ProcedureWidgets.GridField, "123456");
+        s.Click(ProcedureWidgets.SendButton);
         Assert.Single(s.ErrorLine.Calls);
-        s.Widget<InputField>(RequestForFirePanels.GridFieldName).Text = "";
-        s.Type(RequestForFirePanels.GridFieldName, "025026");
-        s.Click("SendButton");
+        s.Widget<InputField>(ProcedureWidgets.GridField).Text = "";
+        s.Type(ProcedureWidgets.GridField, "025026");
+        s.Click(ProcedureWidgets.SendButton);
         Assert.Single(s.ErrorLine.Calls);
         Assert.Equal("02500", s.Record.xCoordinates);
     }
@@ -129,7 +129,7 @@ public sealed class TargetLocationTests
     {
         var s = new ProcedureScene();
         s.ToTargetLocation();
-        s.Type(RequestForFirePanels.GridFieldName, "00960087");
+        s.Type(ProcedureWidgets.GridField, "00960087");
         s.Hands.Key(ObservedFire.Platform.Input.Key.Enter);
         Assert.Equal(("00960", "00870"), (s.Record.xCoordinates, s.Record.yCoordinates));
         Assert.False(s.Location.CurrentPanel!.ActiveSelf);
@@ -163,12 +163,12 @@ public sealed class TargetLocationTests
     {
         var s = new ProcedureScene();
         s.ToTargetLocation();
-        s.Type(RequestForFirePanels.GridFieldName, "٠٠٩٦٠٠٠٨٧٠");
+        s.Type(ProcedureWidgets.GridField, "٠٠٩٦٠٠٠٨٧٠");
         Assert.Equal("0096000870", s.Location.gridReference);
-        s.Widget<InputField>(RequestForFirePanels.GridFieldName).Text = "";
-        s.Type(RequestForFirePanels.GridFieldName, "00ab-96+0008 70123456");
+        s.Widget<InputField>(ProcedureWidgets.GridField).Text = "";
+        s.Type(ProcedureWidgets.GridField, "00ab-96+0008 70123456");
         Assert.Equal("0096000870", s.Location.gridReference);
-        s.Click("SendButton");
+        s.Click(ProcedureWidgets.SendButton);
         Assert.Empty(s.ErrorLine.Calls);
         Assert.Equal("00960", s.Record.xCoordinates);
         Assert.Equal("00870", s.Record.yCoordinates);
@@ -228,11 +228,11 @@ public sealed class TargetLocationTests
         Assert.Equal("", s.Record.polarDistance);
         Assert.Equal(observerMessage, s.Observer.message);
         var red = UiContext.For(s.Host).Theme.ErrorColor;
-        Assert.Equal(badDirection, Background(s, TargetLocationTransmission.DirectionFieldName) == red);
-        Assert.Equal(badDistance, Background(s, TargetLocationTransmission.DistanceFieldName) == red);
+        Assert.Equal(badDirection, Background(s, ProcedureWidgets.DirectionField) == red);
+        Assert.Equal(badDistance, Background(s, ProcedureWidgets.DistanceField) == red);
 
         s.Advance(2);
-        Assert.Equal(UiContext.For(s.Host).Theme.FieldColor, Background(s, TargetLocationTransmission.DirectionFieldName));
+        Assert.Equal(UiContext.For(s.Host).Theme.FieldColor, Background(s, ProcedureWidgets.DirectionField));
         s.Advance(30);
         Assert.Same(s.Location, s.Request.currentTransmissionState);
     }
@@ -242,14 +242,14 @@ public sealed class TargetLocationTests
     {
         var s = new ProcedureScene();
         s.ToTargetLocation(kind: 2);
-        s.Type(TargetLocationTransmission.DirectionFieldName, "x0٩5a1234");
-        s.Type(TargetLocationTransmission.DistanceFieldName, "17-66+123");
+        s.Type(ProcedureWidgets.DirectionField, "x0٩5a1234");
+        s.Type(ProcedureWidgets.DistanceField, "17-66+123");
         Assert.Equal("0951", s.Location.direction);
         Assert.Equal("17661", s.Location.distance);
-        s.Click("SendButton");
+        s.Click(ProcedureWidgets.SendButton);
         Assert.Equal(1, s.Log.Count("entry error")); // 17661 m is beyond the scene
-        s.Widget<InputField>(TargetLocationTransmission.DistanceFieldName).Text = "1766";
-        s.Click("SendButton");
+        s.Widget<InputField>(ProcedureWidgets.DistanceField).Text = "1766";
+        s.Click(ProcedureWidgets.SendButton);
         Assert.Equal("0951", s.Record.direction);
         Assert.Equal("1766", s.Record.polarDistance);
     }

@@ -1,5 +1,5 @@
-using static ObservedFire.Game.Scenes.Panels.AdjustmentCallPanels;
-using static ObservedFire.Game.Scenes.Panels.CorrectionPanel;
+
+using ObservedFire.Game.Radio;
 
 namespace ObservedFire.Game.Tests.Procedure;
 
@@ -17,34 +17,34 @@ public sealed class TutorialTipsTests
         Assert.Equal(["SHOT_OVER", "ADJUSTMENT_OPTIONS1 ADJUSTMENT_OPTIONS2 ADJUSTMENT_OPTIONS3 ADJUSTMENT_OPTIONS4 ADJUSTMENT_OPTIONS5 ADJUSTMENT_OPTIONS6"],
             asked.Skip(1));
 
-        rig.Click(AdjustButtonName);
+        rig.Click(ProcedureWidgets.AdjustButton);
         rig.Step();
         Assert.Equal("FIRST_ADJUSTMENT", asked[^1]);
-        Assert.False(rig.Shows(AddButtonName));
-        Assert.False(rig.Shows(DropButtonName));
+        Assert.False(rig.Shows(ProcedureWidgets.AddButton));
+        Assert.False(rig.Shows(ProcedureWidgets.DropButton));
 
-        rig.Click(LeftButtonName);
+        rig.Click(ProcedureWidgets.LeftButton);
         Assert.Equal("ADJUSTMENT_LEFT_RIGHT1 ADJUSTMENT_LEFT_RIGHT2 ADJUSTMENT_LEFT_RIGHT3", asked[^1]);
         rig.Step();
-        Assert.True(rig.Shows(AddButtonName));
-        rig.Type(DistanceInputName, "30");
-        rig.Click(AddButtonName);
+        Assert.True(rig.Shows(ProcedureWidgets.AddButton));
+        rig.Type(ProcedureWidgets.CorrectionDistanceField, "30");
+        rig.Click(ProcedureWidgets.AddButton);
         Assert.Equal("ADJUSTMENT_ADD_DROP1 ADJUSTMENT_ADD_DROP2 ADJUSTMENT_ADD_DROP3 ADJUSTMENT_ADD_DROP4 ADJUSTMENT_ADD_DROP5", asked[^1]);
         var count = asked.Count;
-        rig.Type(DistanceInputName, "40");
-        rig.Click(RightButtonName);
+        rig.Type(ProcedureWidgets.CorrectionDistanceField, "40");
+        rig.Click(ProcedureWidgets.RightButton);
         Assert.Equal(count, asked.Count);
-        rig.Type(DistanceInputName, "20");
+        rig.Type(ProcedureWidgets.CorrectionDistanceField, "20");
 
-        rig.Click("SendButton");
+        rig.Click(ProcedureWidgets.SendButton);
         Assert.Equal("RIGHT 20 & ADD 40 ", rig.Record.adjustments[^1].adjustmentText);
-        rig.RunUntil(() => rig.Shows(ShotOutButtonName), 20, "the shot call");
-        rig.Click(ShotOutButtonName);
+        rig.RunUntil(() => rig.Shows(ProcedureWidgets.ShotOutButton), 20, "the shot call");
+        rig.Click(ProcedureWidgets.ShotOutButton);
         rig.LandAndObserve();
-        rig.Click(EndMissionButtonName);
+        rig.Click(ProcedureWidgets.EndMissionButton);
         Assert.Equal("BDA", asked[^1]);
         rig.Click("BackButton");
-        rig.Click(EndMissionButtonName);
+        rig.Click(ProcedureWidgets.EndMissionButton);
         Assert.Single(asked, "BDA");
     }
 }

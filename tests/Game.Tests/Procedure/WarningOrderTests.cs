@@ -27,7 +27,7 @@ public sealed class WarningOrderTests
     public void Standard_order_with_the_sound_off_shows_at_once_reads_back_one_second_after_and_moves_on_at_the_read_backs_time()
     {
         var s = new ProcedureScene();
-        s.Click(WarningOrderTransmission.StandardButtonName);
+        s.Click(ProcedureWidgets.StandardWarningOrder);
 
         Assert.Equal(MissionType.TARVO, s.Mission.missionType);
         Assert.False(s.WarningOrder.CurrentPanel!.ActiveSelf);
@@ -56,7 +56,7 @@ public sealed class WarningOrderTests
     {
         var s = new ProcedureScene(soundOn: true);
         var voice = AudioManager.instance!.commandSoundSource!;
-        s.Click(WarningOrderTransmission.StandardButtonName);
+        s.Click(ProcedureWidgets.StandardWarningOrder);
 
         Assert.Equal(["mailman-one-zero-this-is-reaper-niner-six-adjust-fire-over"], ProcedureScene.Clips(s.Observer));
         Assert.Equal(["reaper-niner-six-this-is-mailman-one-zero-adjust-fire-out"], ProcedureScene.Clips(s.Fdc));
@@ -76,7 +76,7 @@ public sealed class WarningOrderTests
     public void Polar_order_sets_the_mission_kind_and_the_target_location_opens_its_polar_panel()
     {
         var s = new ProcedureScene();
-        s.Click(WarningOrderTransmission.PolarButtonName);
+        s.Click(ProcedureWidgets.PolarWarningOrder);
 
         Assert.Equal(MissionType.POLAR, s.Mission.missionType);
         Assert.Equal("MAILMAN, THIS IS REAPER, ADJUST FIRE POLAR, OVER", ProcedureScene.Shown(s.Observer));
@@ -93,13 +93,13 @@ public sealed class WarningOrderTests
     {
         var s = new ProcedureScene(levelNumber: 1);
         Assert.False(s.WarningOrder.WarningOrderButton!.ActiveSelf);
-        Assert.Null(s.Host.Find.Object(WarningOrderTransmission.PolarButtonName));
+        Assert.Null(s.Host.Find.Object(ProcedureWidgets.PolarWarningOrder));
         UiContext.For(s.Host).ForceLayout();
         var row = RectTransform.Of(s.Object("WngoButtons")).Rect;
-        var standard = RectTransform.Of(s.Object(WarningOrderTransmission.StandardButtonName)).Rect;
+        var standard = RectTransform.Of(s.Object(ProcedureWidgets.StandardWarningOrder)).Rect;
         Assert.True(standard.Width > row.Width * 0.8f, $"the standard button is {standard.Width} wide in a row of {row.Width}");
 
-        s.Click(WarningOrderTransmission.StandardButtonName);
+        s.Click(ProcedureWidgets.StandardWarningOrder);
         Assert.Equal(MissionType.TARVO, s.Mission.missionType);
         Assert.Equal(Standard, ProcedureScene.Shown(s.Observer));
     }
@@ -135,10 +135,10 @@ public sealed class WarningOrderTests
         s.Mission.missionType = MissionType.DANGER_CLOSE;
         new SceneObject(s.Scene, "DangerClose").AddComponent<Game.Fire.DangerCloseFire>();
         s.Host.StepFrames(1);
-        Assert.Null(s.Host.Find.Object(WarningOrderTransmission.StandardButtonName));
-        Assert.Null(s.Host.Find.Object(WarningOrderTransmission.PolarButtonName));
+        Assert.Null(s.Host.Find.Object(ProcedureWidgets.StandardWarningOrder));
+        Assert.Null(s.Host.Find.Object(ProcedureWidgets.PolarWarningOrder));
 
-        s.Click(polar ? DangerCloseRadio.PolarButtonName : DangerCloseRadio.GridButtonName);
+        s.Click(polar ? ProcedureWidgets.DangerClosePolarWarningOrder : ProcedureWidgets.DangerCloseWarningOrder);
         Assert.Equal(MissionType.DANGER_CLOSE, s.Mission.missionType);
         Assert.Equal(order, ProcedureScene.Shown(s.Observer));
         Assert.Equal([readBackWord], s.Fdc.wordList);
@@ -151,8 +151,8 @@ public sealed class WarningOrderTests
     public void Other_missions_offer_no_danger_close_order()
     {
         var s = new ProcedureScene();
-        Assert.NotNull(s.Host.Find.Object(WarningOrderTransmission.StandardButtonName));
-        Assert.Null(s.Host.Find.Object(DangerCloseRadio.GridButtonName));
-        Assert.Null(s.Host.Find.Object(DangerCloseRadio.PolarButtonName));
+        Assert.NotNull(s.Host.Find.Object(ProcedureWidgets.StandardWarningOrder));
+        Assert.Null(s.Host.Find.Object(ProcedureWidgets.DangerCloseWarningOrder));
+        Assert.Null(s.Host.Find.Object(ProcedureWidgets.DangerClosePolarWarningOrder));
     }
 }

@@ -20,47 +20,47 @@ public sealed class WholeMissionTests
         void Until(Func<bool> done, string what) => Assert.True(s.Host.RunUntil(done, 60), what);
         void When(string name) => Until(() => s.Host.Find.Object(name) is not null, name);
 
-        s.Click(WarningOrderTransmission.StandardButtonName);
+        s.Click(ProcedureWidgets.StandardWarningOrder);
         Until(() => s.Request.currentTransmissionState == s.Location && s.Fdc.wordList.Count == 0, "the target location");
-        s.Type(RequestForFirePanels.GridFieldName, "0096000870");
-        s.Click("SendButton");
+        s.Type(ProcedureWidgets.GridField, "0096000870");
+        s.Click(ProcedureWidgets.SendButton);
         Until(() => s.Description.sendButton is { } b && b.SceneObject.ActiveSelf, "the description's send button");
-        s.Pick(TargetDescriptionTransmission.TypeDropdownName, 1);
-        s.Pick(TargetDescriptionTransmission.SurroundingsDropdownName, 1);
-        s.Click("SendButton");
+        s.Pick(ProcedureWidgets.TargetTypeDropdown, 1);
+        s.Pick(ProcedureWidgets.SurroundingsDropdown, 1);
+        s.Click(ProcedureWidgets.SendButton);
 
         Until(() => s.Machine.currentState == s.Machine.messageToObserverState, "the message to observer");
-        s.Type(MessageToObserverPanels.DirectionFieldName, "1250");
-        When(MessageToObserverPanels.AckButtonName);
-        s.Click(MessageToObserverPanels.AckButtonName);
+        s.Type(ProcedureWidgets.DirectionField, "1250");
+        When(ProcedureWidgets.AckButton);
+        s.Click(ProcedureWidgets.AckButton);
         Until(() => s.Machine.currentState == s.Machine.adjustmentsState, "the first round");
 
         void Land(int rounds)
         {
-            When(AdjustmentCallPanels.ShotOutButtonName);
-            s.Click(AdjustmentCallPanels.ShotOutButtonName);
-            When(AdjustmentCallPanels.SplashOutButtonName);
-            s.Click(AdjustmentCallPanels.SplashOutButtonName);
+            When(ProcedureWidgets.ShotOutButton);
+            s.Click(ProcedureWidgets.ShotOutButton);
+            When(ProcedureWidgets.SplashOutButton);
+            s.Click(ProcedureWidgets.SplashOutButton);
             for (var i = 0; i < rounds; i++) score.UpdateRoundsFiredCount();
             aim.roundImpactComplete = true;
-            When(AdjustmentCallPanels.AdjustButtonName);
+            When(ProcedureWidgets.AdjustButton);
         }
         Land(1);
-        s.Click(AdjustmentCallPanels.AdjustButtonName);
-        s.Click(CorrectionPanel.RightButtonName);
-        s.Type(CorrectionPanel.DistanceInputName, "100");
-        s.Click("SendButton");
+        s.Click(ProcedureWidgets.AdjustButton);
+        s.Click(ProcedureWidgets.RightButton);
+        s.Type(ProcedureWidgets.CorrectionDistanceField, "100");
+        s.Click(ProcedureWidgets.SendButton);
         Land(1);
-        s.Click(AdjustmentCallPanels.AdjustButtonName);
-        s.Click(CorrectionPanel.AddButtonName);
-        s.Type(CorrectionPanel.DistanceInputName, "200");
-        s.Pick(CorrectionPanel.RoundsDropdownName, 2);
-        s.Click("SendButton");
+        s.Click(ProcedureWidgets.AdjustButton);
+        s.Click(ProcedureWidgets.AddButton);
+        s.Type(ProcedureWidgets.CorrectionDistanceField, "200");
+        s.Pick(ProcedureWidgets.CorrectionRoundsDropdown, 2);
+        s.Click(ProcedureWidgets.SendButton);
         Land(4);
-        s.Click(AdjustmentCallPanels.EndMissionButtonName);
-        s.Pick(BattleDamageAssessment.TargetDropdownName, 2);
-        s.Pick(BattleDamageAssessment.CasualtiesDropdownName, 3);
-        s.Click("SendButton");
+        s.Click(ProcedureWidgets.EndMissionButton);
+        s.Pick(ProcedureWidgets.BdaTargetDropdown, 2);
+        s.Pick(ProcedureWidgets.BdaCasualtiesDropdown, 3);
+        s.Click(ProcedureWidgets.SendButton);
         Until(() => score.MissionEnded, "the end of the mission");
 
         var r = s.Record;

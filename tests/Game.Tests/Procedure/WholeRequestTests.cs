@@ -39,17 +39,17 @@ public sealed class WholeRequestTests
             Assert.True(done());
         }
 
-        s.Click(WarningOrderTransmission.StandardButtonName);
+        s.Click(ProcedureWidgets.StandardWarningOrder);
         Watch();
         RunUntil(() => s.Request.currentTransmissionState == s.Location && s.Fdc.wordList.Count == 0);
-        s.Type(RequestForFirePanels.GridFieldName, "0096000870");
-        s.Click("SendButton");
+        s.Type(ProcedureWidgets.GridField, "0096000870");
+        s.Click(ProcedureWidgets.SendButton);
         Watch();
         RunUntil(() => s.Description.sendButton is { } b && b.SceneObject.ActiveSelf);
-        s.Type(TargetDescriptionTransmission.NumberFieldName, "3");
-        s.Pick(TargetDescriptionTransmission.TypeDropdownName, 1);
-        s.Pick(TargetDescriptionTransmission.SurroundingsDropdownName, 1);
-        s.Click("SendButton");
+        s.Type(ProcedureWidgets.TargetNumberField, "3");
+        s.Pick(ProcedureWidgets.TargetTypeDropdown, 1);
+        s.Pick(ProcedureWidgets.SurroundingsDropdown, 1);
+        s.Click(ProcedureWidgets.SendButton);
         Watch();
         RunUntil(() => s.Machine.currentState == s.Machine.messageToObserverState);
 
@@ -91,15 +91,15 @@ public sealed class WholeRequestTests
         }
         bool Quiet() => !voice.IsPlaying && AudioManager.instance!.commands.Count == 0 && s.Fdc.wordList.Count == 0 && s.Observer.wordList.Count == 0;
 
-        s.Click(WarningOrderTransmission.StandardButtonName);
+        s.Click(ProcedureWidgets.StandardWarningOrder);
         RunUntil(() => s.Request.currentTransmissionState == s.Location && Quiet());
-        s.Type(RequestForFirePanels.GridFieldName, "0096000870");
-        s.Click("SendButton");
+        s.Type(ProcedureWidgets.GridField, "0096000870");
+        s.Click(ProcedureWidgets.SendButton);
         RunUntil(() => s.Request.currentTransmissionState == s.Description && Quiet() && s.Description.sendButton!.SceneObject.ActiveSelf);
-        s.Type(TargetDescriptionTransmission.NumberFieldName, "3");
-        s.Pick(TargetDescriptionTransmission.TypeDropdownName, 1);
-        s.Pick(TargetDescriptionTransmission.SurroundingsDropdownName, 1);
-        s.Click("SendButton");
+        s.Type(ProcedureWidgets.TargetNumberField, "3");
+        s.Pick(ProcedureWidgets.TargetTypeDropdown, 1);
+        s.Pick(ProcedureWidgets.SurroundingsDropdown, 1);
+        s.Click(ProcedureWidgets.SendButton);
         RunUntil(() => s.Machine.currentState == s.Machine.messageToObserverState);
         RunUntil(Quiet);
 

@@ -57,6 +57,7 @@ public class MissionCatalogTests
         File.WriteAllText(Path.Combine(dir, "00 copy.json"), """{"missionData":{"levelNumber":2,"levelSceneName":"04 Copy"}}""");
         File.WriteAllText(Path.Combine(dir, "05.json"), """{"missionData":{"levelNumber":5,"levelSceneName":"04 Mission 4"}}""");
         File.WriteAllText(Path.Combine(dir, "06.json"), """{"missionData":{"levelNumber":0,"levelSceneName":"04 Mission 6"}}""");
+        File.WriteAllText(Path.Combine(dir, "07.json"), """{"missionData":{"levelNumber":7,"levelSceneName":"05 End Mission"}}""");
         File.WriteAllText(Path.Combine(dir, "notes.txt"), "not a mission");
 
         var catalog = MissionCatalog.Load(dir);
@@ -69,7 +70,8 @@ public class MissionCatalogTests
             e => Assert.Equal("Mission file 00 copy.json: mission number 2 is already that of 02.json; the file is left out.", e),
             e => Assert.StartsWith("Mission file 03.json is invalid", e),
             e => Assert.Equal("Mission file 05.json: scene name \"04 Mission 4\" is already that of 04.json; the file is left out.", e),
-            e => Assert.Equal("Mission file 06.json: levelNumber 0 is not a mission number (from 1); the mission is left out.", e));
+            e => Assert.Equal("Mission file 06.json: levelNumber 0 is not a mission number (from 1); the mission is left out.", e),
+            e => Assert.Equal("Mission file 07.json: scene name \"05 End Mission\" is that of one of the game's own scenes; the file is left out.", e));
         Assert.All(catalog.Errors, e => Assert.DoesNotContain('\n', e));
     }
 

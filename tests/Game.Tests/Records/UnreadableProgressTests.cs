@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Shell;
 using ObservedFire.Platform.Core;
@@ -125,7 +126,7 @@ public class UnreadableProgressTests
         var data = GameTestHost.TempDir();
         Place(kind, Path.Combine(data, LevelProgressFile.FileName));
         var host = Support.GameRun.Launch(dataFolder: data);
-        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene?.Name == "01a Start", 20), host.Scenes.ActiveScene?.Name);
+        Assert.True(host.RunUntil(() => host.Scenes.ActiveScene?.Name == SceneNames.Start, 20), host.Scenes.ActiveScene?.Name);
         host.StepFrames(2);
         var notice = host.Find.Object(ProgressNotice.ObjectName)!;
         Assert.True(notice.ActiveInHierarchy);
@@ -134,7 +135,7 @@ public class UnreadableProgressTests
 
         Support.Player.Click(host, "Notice OK Button");
         Assert.False(notice.ActiveInHierarchy);
-        host.Scenes.LoadScene("01a Start");
+        host.Scenes.LoadScene(SceneNames.Start);
         host.StepFrames(2);
         Assert.False(host.Find.Object(ProgressNotice.ObjectName, includeInactive: true)!.ActiveSelf);
     }

@@ -1,5 +1,6 @@
 using ObservedFire.Game.Review;
 using ObservedFire.Game.Scenes;
+using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.Capture;
 using ObservedFire.Platform.UI;
@@ -18,13 +19,13 @@ public sealed class EndScreenShareTests
         run.Start(2);
         run.End(passed: true, minutesLeft: 5, secondsLeft: 0);
         run.Host.Advance(5);
-        var row = run.Object("Buttons Panel");
+        var row = run.Object(ScoreWidgets.ButtonsPanel);
         var replacement = run.Object("Share Replacement");
         var seen = new List<(bool Row, bool Replacement)>();
         run.Host.Services.Set<IScreenCapture>(new Recording(() => seen.Add((row.ActiveInHierarchy, replacement.ActiveInHierarchy))));
-        Assert.Same(row, run.Object(EndMissionScene.ShareButtonName).Transform.Parent!.SceneObject);
+        Assert.Same(row, run.Object(ScoreWidgets.ShareButton).Transform.Parent!.SceneObject);
 
-        Player.Click(run.Host, EndMissionScene.ShareButtonName);
+        Player.Click(run.Host, ScoreWidgets.ShareButton);
         run.Host.StepFrames(1);
 
         Assert.Equal([(false, true)], seen);

@@ -1,29 +1,43 @@
 using ObservedFire.Game.Review;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 
 namespace ObservedFire.Game.Tests.Review;
 
-/// <summary>The mission's terrain lives on into the end scene and a mission scene, and goes with any other scene.</summary>
+/// <summary>
+/// The mission's terrain lives on into the end scene, a mission scene and a developer's battlefield, and goes with any
+/// other kind of scene, whatever the scenes are named.
+/// </summary>
 public sealed class KeepTerrainTests
 {
+    private const string Mission = "04 Mission 3", Unprefixed = "Mission Without Number", DevBattlefield = "04 Dev Battlefield 3", Lookalike = "04 Lookalike Menu";
+
     private static HeadlessHost HostWithMission(out SceneObject terrain)
     {
         var host = GameTestHost.Create();
-        foreach (var name in new[] { "04 Mission 3", "05 End Mission", "01a Start", "loading" })
-            host.Scenes.Register(name, scene => new SceneObject(scene, "Terrain").AddComponent<KeepTerrainForEndMissionReplay>());
-        host.Scenes.LoadScene("04 Mission 3");
+        foreach (var (name, kind) in new[]
+                 {
+                     (Mission, SceneKind.Mission), (Unprefixed, SceneKind.Mission), (DevBattlefield, SceneKind.Developer),
+                     (SceneNames.EndMission, SceneKind.EndScreen), (SceneNames.Start, SceneKind.Menu), (Lookalike, SceneKind.Menu),
+                     (SceneNames.Loading, SceneKind.Loading),
+                 })
+            host.Scenes.Register(name, kind, scene => new SceneObject(scene, "Terrain").AddComponent<KeepTerrainForEndMissionReplay>());
+        host.Scenes.LoadScene(Mission);
         host.StepFrames(1);
         terrain = KeepTerrainForEndMissionReplay.instance!.SceneObject;
         return host;
     }
 
     [Theory]
-    [InlineData("05 End Mission", true)]
-    [InlineData("04 Mission 3", true)]
-    [InlineData("01a Start", false)]
-    [InlineData("loading", false)]
-    public void The_kept_terrain_survives_only_into_mission_and_end_scenes(string next, bool kept)
+    [InlineData(SceneNames.EndMission, true)]
+    [InlineData(Mission, true)]
+    [InlineData(Unprefixed, true)]
+    [InlineData(DevBattlefield, true)]
+    [InlineData(SceneNames.Start, false)]
+    [InlineData(Lookalike, false)]
+    [InlineData(SceneNames.Loading, false)]
+    public void The_kept_terrain_survives_only_into_mission_end_and_developer_scenes(string next, bool kept)
     {
         var host = HostWithMission(out var terrain);
         host.Scenes.LoadScene(next);
@@ -46,18 +60,18 @@ public sealed class KeepTerrainTests
     public void Through_the_end_screen_and_a_retry_one_terrain_lives_until_the_menus()
     {
         var host = HostWithMission(out var terrain);
-        foreach (var next in new[] { "05 End Mission", "04 Mission 3", "05 End Mission" })
+        foreach (var next in new[] { SceneNames.EndMission, Mission, SceneNames.EndMission })
         {
             host.Scenes.LoadScene(next);
             host.StepFrames(1);
             Assert.True(terrain.Exists(), next);
         }
-        host.Scenes.LoadScene("01a Start");
+        host.Scenes.LoadScene(SceneNames.Start);
         host.StepFrames(2);
         Assert.False(terrain.Exists());
 
         // With the old one gone, the next mission's terrain is kept in its turn.
-        host.Scenes.LoadScene("04 Mission 3");
+        host.Scenes.LoadScene(Mission);
         host.StepFrames(1);
         Assert.NotNull(KeepTerrainForEndMissionReplay.instance);
         Assert.NotSame(terrain, KeepTerrainForEndMissionReplay.instance!.SceneObject);

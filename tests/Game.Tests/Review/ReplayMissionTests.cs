@@ -1,6 +1,8 @@
 using System.Numerics;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Review;
+using ObservedFire.Game.Scenes;
+using ObservedFire.Game.Scoring;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.UI;
@@ -108,12 +110,12 @@ public sealed class ReplayMissionTests
         var f = new ReviewFixture();
         Assert.False(f.Panel.SceneObject.ActiveSelf);
         Assert.True(f.EndScreen.ActiveSelf);
-        var row = f.Host.Find.Object("Buttons Panel")!.Transform.Children.Select(c => c.SceneObject).ToList();
-        Assert.Equal(["Retry Button", "Menu Button", "AAR Button"], row.Select(o => o.Name));
+        var row = f.Host.Find.Object(ScoreWidgets.ButtonsPanel)!.Transform.Children.Select(c => c.SceneObject).ToList();
+        Assert.Equal([ScoreWidgets.RetryButton, ScoreWidgets.MenuButton, ReviewBuilder.OpenButtonName], row.Select(o => o.Name));
         UiContext.For(f.Host).ForceLayout();
         Assert.All(row, o => Assert.InRange(RectTransform.Of(o).Rect.Width, 200, 290));
 
-        f.Click("AAR Button");
+        f.Click(ReviewBuilder.OpenButtonName);
         Assert.Equal("MISSION 7 – AFTER ACTION REVIEW", ReviewFixture.TextOf(f.Panel.titleText));
         Assert.False(f.EndScreen.ActiveSelf);
         Assert.False(f.Host.Find.Object("Backdrop", includeInactive: true)!.ActiveSelf);
@@ -129,7 +131,7 @@ public sealed class ReplayMissionTests
         Assert.False(f.Panel.buttonsPanel.ActiveSelf);
         Assert.False(f.Replay.replayCamera.Enabled);
 
-        f.Click("AAR Button");
+        f.Click(ReviewBuilder.OpenButtonName);
         Assert.True(f.Panel.buttonsPanel.ActiveSelf);
         Assert.Equal(4, f.RoundMarkers().Count);
         Assert.Equal(3, f.Rows().Count);
@@ -173,7 +175,7 @@ public sealed class ReplayMissionTests
     public void The_scale_bar_spans_a_hundred_metres_of_the_map_at_any_window_size()
     {
         var f = new ReviewFixture();
-        f.Click("AAR Button");
+        f.Click(ReviewBuilder.OpenButtonName);
         foreach (var (w, h) in new[] { (1600, 900), (1280, 1024), (2560, 1080) })
         {
             f.Host.Screen.Resize(w, h);

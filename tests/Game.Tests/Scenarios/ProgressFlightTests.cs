@@ -25,7 +25,7 @@ public sealed class ProgressFlightTests(ITestOutputHelper output)
             first ??= report;
         }
 
-        last!.Host.Scenes.LoadScene(ProgressScene.Name);
+        last!.Host.Scenes.LoadScene(SceneNames.Progress);
         last.Host.StepFrames(3);
         var screen = last.Host.Find.ObjectOfType<ProgressScreen>()!;
         Assert.Null(screen.Mission);

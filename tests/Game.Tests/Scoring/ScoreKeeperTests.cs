@@ -1,3 +1,4 @@
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.UI;
@@ -11,12 +12,12 @@ public sealed class ScoreKeeperTests
     {
         var run = new MissionRun(frameTime: 0.05f);
         run.Start(3, timeAllowed: 900);
-        var time = run.Host.Find.Object("Time Text")!.GetComponent<Text>()!;
+        var time = run.Host.Find.Object(ScoreWidgets.TimeText)!.GetComponent<Text>()!;
         Assert.Equal("14:59", time.Value);
 
         run.Host.Advance(59.5);
         Assert.Equal("13:59", time.Value);
-        Assert.True(run.Host.RunUntil(() => run.Host.Scenes.ActiveScene!.Name == ScoreKeeper.EndSceneName, 900));
+        Assert.True(run.Host.RunUntil(() => run.Host.Scenes.ActiveScene!.Name == SceneNames.EndMission, 900));
         // 14 minutes of 59 s (each a part of a frame longer) and the last one down to below one second: about 884 s, not 900.
         Assert.InRange(run.Keeper.timer, 883.9f, 885f);
         Assert.Equal(0, run.Keeper.minuteCount);
@@ -27,7 +28,7 @@ public sealed class ScoreKeeperTests
     {
         var run = new MissionRun();
         run.Start(2, roundsAllowed: 3);
-        var rounds = run.Host.Find.Object("Rounds Text")!.GetComponent<Text>()!;
+        var rounds = run.Host.Find.Object(ScoreWidgets.RoundsText)!.GetComponent<Text>()!;
         run.Keeper.UpdateRoundsFiredCount();
         run.Keeper.UpdateRoundsFiredCount();
         run.Keeper.UpdateRoundsFiredCount();
@@ -37,8 +38,8 @@ public sealed class ScoreKeeperTests
 
         run.Keeper.UpdateRoundsFiredCount();
         run.Host.StepFrames(1);
-        Assert.Equal(ScoreKeeper.EndSceneName, run.Host.Scenes.ActiveScene!.Name);
-        Assert.Equal("TOO MANY USED", run.Object("Rounds Text").GetComponent<Text>()!.Value);
+        Assert.Equal(SceneNames.EndMission, run.Host.Scenes.ActiveScene!.Name);
+        Assert.Equal("TOO MANY USED", run.Object(ScoreWidgets.RoundsText).GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -52,24 +53,24 @@ public sealed class ScoreKeeperTests
         // 10000 time points; reference 3 × 1000 + 10000.
         Assert.Equal(10000, keeper.totalScore);
         Assert.Equal(13000, keeper.highestPossibleScore);
-        Assert.Equal("10000", run.Object("Score Text").GetComponent<Text>()!.Value);
-        Assert.Equal("10:00", run.Object("Time Text").GetComponent<Text>()!.Value);
+        Assert.Equal("10000", run.Object(ScoreWidgets.ScoreText).GetComponent<Text>()!.Value);
+        Assert.Equal("10:00", run.Object(ScoreWidgets.TimeText).GetComponent<Text>()!.Value);
         Assert.Contains(run.Host.Capture.Entries, e => e.Message == "Total Score: 10000");
         Assert.Equal(2, run.Store.GetStarsForMission(0)); // 10000 > 0.5 × 13000
         Assert.Equal(10000, run.Store.playerScores[0]);
         Assert.Equal(2, run.Store.levelUnlocked);
         Assert.True(File.Exists(run.Store.DataFilePath));
 
-        var pass = run.Object("PassStamp");
-        var badge = run.Object("NewHighScore");
-        var buttons = run.Object("Buttons Panel");
-        Assert.False(run.Object("Time Panel").ActiveSelf);
+        var pass = run.Object(ScoreWidgets.PassStamp);
+        var badge = run.Object(ScoreWidgets.NewHighScore);
+        var buttons = run.Object(ScoreWidgets.ButtonsPanel);
+        Assert.False(run.Object(ScoreWidgets.TimePanel).ActiveSelf);
         run.Host.Advance(1.0);
-        Assert.True(run.Object("Time Panel").ActiveSelf);
-        Assert.False(run.Object("Score Panel").ActiveSelf);
+        Assert.True(run.Object(ScoreWidgets.TimePanel).ActiveSelf);
+        Assert.False(run.Object(ScoreWidgets.ScorePanel).ActiveSelf);
         run.Host.Advance(2.7); // 3.7 s
         Assert.True(pass.ActiveSelf);
-        Assert.False(run.Object("FailStamp").ActiveSelf);
+        Assert.False(run.Object(ScoreWidgets.FailStamp).ActiveSelf);
         Assert.False(badge.ActiveSelf);
         run.Host.Advance(0.8); // 4.5 s: the badge is out, the buttons wait for it
         Assert.True(badge.ActiveSelf);
@@ -81,7 +82,7 @@ public sealed class ScoreKeeperTests
         Assert.Equal(1f, buttons.GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal(Vector1(), pass.Transform.LocalScale);
 
-        var stars = run.Host.Find.AllWithTag(ScoreKeeper.StarsTag, includeInactive: true);
+        var stars = run.Host.Find.AllWithTag(ScoreWidgets.StarsTag, includeInactive: true);
         Assert.Equal(3, stars.Count);
         Assert.Equal([true, true, false], stars.Select(s => s.ActiveSelf));
         Assert.Equal(Vector1(), stars[1].Transform.LocalScale);
@@ -97,14 +98,14 @@ public sealed class ScoreKeeperTests
         run.Start(1, timeAllowed: 900);
         run.End(true, 10, 0);
         run.Host.Advance(5);
-        Player.Click(run.Host, "Retry Button");
+        Player.Click(run.Host, ScoreWidgets.RetryButton);
         run.Host.StepFrames(1);
         Assert.Equal("04 Mission 1", run.Host.Scenes.ActiveScene!.Name);
 
         run.End(true, minutes, seconds);
         run.Host.Advance(4.5);
-        Assert.Equal(badge, run.Object("NewHighScore").ActiveSelf);
-        Assert.Equal(!badge, run.Object("Buttons Panel").ActiveSelf);
+        Assert.Equal(badge, run.Object(ScoreWidgets.NewHighScore).ActiveSelf);
+        Assert.Equal(!badge, run.Object(ScoreWidgets.ButtonsPanel).ActiveSelf);
         Assert.Equal(10000, run.Store.playerScores[0]);
     }
 
@@ -120,11 +121,11 @@ public sealed class ScoreKeeperTests
         run.Host.Advance(5);
 
         Assert.Equal(0, run.Keeper.totalScore);
-        Assert.True(run.Object("FailStamp").ActiveSelf);
-        Assert.False(run.Object("PassStamp").ActiveSelf);
-        Assert.False(run.Object("NewHighScore").ActiveSelf);
-        Assert.All(run.Host.Find.AllWithTag(ScoreKeeper.StarsTag, includeInactive: true), s => Assert.False(s.ActiveSelf));
-        Assert.True(run.Object("Buttons Panel").ActiveSelf);
+        Assert.True(run.Object(ScoreWidgets.FailStamp).ActiveSelf);
+        Assert.False(run.Object(ScoreWidgets.PassStamp).ActiveSelf);
+        Assert.False(run.Object(ScoreWidgets.NewHighScore).ActiveSelf);
+        Assert.All(run.Host.Find.AllWithTag(ScoreWidgets.StarsTag, includeInactive: true), s => Assert.False(s.ActiveSelf));
+        Assert.True(run.Object(ScoreWidgets.ButtonsPanel).ActiveSelf);
         Assert.Equal(7000, run.Store.playerScores[1]);
         Assert.Equal(2, run.Store.playerStars[1]);
         Assert.Equal(2, run.Store.levelUnlocked);
@@ -140,7 +141,7 @@ public sealed class ScoreKeeperTests
         keeper.UpdateRoundsFiredCount();
         run.End(true, 15, 0);
         run.Host.Advance(5);
-        Player.Click(run.Host, "Retry Button");
+        Player.Click(run.Host, ScoreWidgets.RetryButton);
         run.Host.StepFrames(2);
 
         Assert.Equal("04 Mission 2", run.Host.Scenes.ActiveScene!.Name);
@@ -148,7 +149,7 @@ public sealed class ScoreKeeperTests
         Assert.False(keeper.missionPassed);
         Assert.Equal(0, keeper.roundsFired);
         Assert.InRange(keeper.timer, 0.01f, 0.05f);
-        Assert.Equal("19:59", run.Host.Find.Object("Time Text")!.GetComponent<Text>()!.Value);
+        Assert.Equal("19:59", run.Host.Find.Object(ScoreWidgets.TimeText)!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -163,9 +164,9 @@ public sealed class ScoreKeeperTests
 
         run.End(true, 5, 0);
         run.Host.Advance(5);
-        Player.Click(run.Host, "Menu Button");
+        Player.Click(run.Host, ScoreWidgets.MenuButton);
         run.Host.StepFrames(2);
-        Assert.Equal("03a TARVO MISSIONS", run.Host.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.StandardMissions, run.Host.Scenes.ActiveScene!.Name);
         Assert.Null(ScoreKeeper.instance);
     }
 
@@ -192,19 +193,19 @@ public sealed class ScoreKeeperTests
         run.Start(2);
         run.End(passed: false, minutesLeft: 5, secondsLeft: 0);
         run.Host.Advance(5);
-        Assert.True(run.Object("Retry Button").ActiveInHierarchy);
-        Assert.False(run.Object("Next Mission Button").ActiveSelf); // mission 3 is still locked
-        Assert.Null(run.Object("Next Mission Button").GetComponent<Game.Shell.ButtonThatGlows>());
+        Assert.True(run.Object(ScoreWidgets.RetryButton).ActiveInHierarchy);
+        Assert.False(run.Object(ScoreWidgets.NextMissionButton).ActiveSelf); // mission 3 is still locked
+        Assert.Null(run.Object(ScoreWidgets.NextMissionButton).GetComponent<Game.Shell.ButtonThatGlows>());
 
-        Player.Click(run.Host, "Retry Button");
+        Player.Click(run.Host, ScoreWidgets.RetryButton);
         run.Host.StepFrames(1);
         run.End(passed: true, minutesLeft: 5, secondsLeft: 0);
         run.Host.Advance(5);
-        var glow = run.Object("Next Mission Button").GetComponent<Game.Shell.ButtonThatGlows>();
+        var glow = run.Object(ScoreWidgets.NextMissionButton).GetComponent<Game.Shell.ButtonThatGlows>();
         Assert.True(glow is { tween: not 0 }, "the way on glows after a pass");
         // NEXT MISSION goes through the next mission's briefing in the list, not straight into the mission.
-        Player.Click(run.Host, "Next Mission Button");
-        Player.WaitForScene(run.Host, Scenes.MissionListScene.StandardName, 5);
+        Player.Click(run.Host, ScoreWidgets.NextMissionButton);
+        Player.WaitForScene(run.Host, Scenes.SceneNames.StandardMissions, 5);
         run.Host.StepFrames(2);
         Assert.Equal(3, Game.Mission.GameManager.instance.currentMissionData!.levelNumber);
         var summary = run.Host.Find.ObjectOfType<MissionSummary>(true)!;

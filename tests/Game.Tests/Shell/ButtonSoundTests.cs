@@ -30,7 +30,7 @@ public class ButtonSoundTests
         var output = new RecordingOutput();
         host.Services.Set<IAudioOutput>(output);
         var ui = new UiBuilder(host);
-        var button = ui.Button(ui.Canvas(host.Scenes.ActiveScene!), "SendButton", "SEND");
+        var button = ui.Button(ui.Canvas(host.Scenes.ActiveScene!), ProcedureWidgets.SendButton, "SEND");
         ButtonClickSounds.Install(host);
         Support.Player.Click(host, button.SceneObject);
         Assert.Empty(output.Started);

@@ -1,3 +1,4 @@
+using ObservedFire.Game.Radio;
 using ObservedFire.Game.Shell;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Logging;
@@ -11,7 +12,7 @@ public class ErrorTextTests
     {
         var host = GameTestHost.Create();
         var ui = new UiBuilder(host);
-        var text = ui.Label(ui.Canvas(host.Scenes.ActiveScene!), "ErrorText", "placeholder");
+        var text = ui.Label(ui.Canvas(host.Scenes.ActiveScene!), ProcedureWidgets.ErrorLine, "placeholder");
         var error = text.SceneObject.AddComponent<ErrorText>();
         host.StepFrames(1);
         return (host, error, text);
@@ -53,7 +54,7 @@ public class ErrorTextTests
     public void Without_a_text_widget_it_logs_once_and_shows_nothing()
     {
         var host = GameTestHost.Create();
-        var error = new SceneObject(host.Scenes.ActiveScene!, "ErrorText").AddComponent<ErrorText>();
+        var error = new SceneObject(host.Scenes.ActiveScene!, ProcedureWidgets.ErrorLine).AddComponent<ErrorText>();
         host.StepFrames(2);
 
         error.UpdateText("CHECK GRID", "x");

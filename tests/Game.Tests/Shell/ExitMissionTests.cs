@@ -1,5 +1,6 @@
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Tests.Support;
 
 namespace ObservedFire.Game.Tests.Shell;
@@ -7,11 +8,11 @@ namespace ObservedFire.Game.Tests.Shell;
 public sealed class ExitMissionTests
 {
     [Theory]
-    [InlineData(MissionType.TARVO, "03a TARVO MISSIONS")]
-    [InlineData(MissionType.POLAR, "03a TARVO MISSIONS")]
-    [InlineData(MissionType.DANGER_CLOSE, "03b DANGER CLOSE MISSIONS")]
+    [InlineData(MissionType.TARVO, SceneNames.StandardMissions)]
+    [InlineData(MissionType.POLAR, SceneNames.StandardMissions)]
+    [InlineData(MissionType.DANGER_CLOSE, SceneNames.DangerCloseMissions)]
     [InlineData(MissionType.NOT_SET, "04 Mission 3")]
-    [InlineData(null, "02 MISSIONS")]
+    [InlineData(null, SceneNames.MissionKinds)]
     public void The_exit_button_leaves_by_mission_kind_and_always_silences_the_radio(MissionType? kind, string expected)
     {
         var run = new MissionRun();

@@ -1,4 +1,5 @@
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.UI;
@@ -12,29 +13,29 @@ public sealed class FirstRunWalkTests
     public void Launch_to_mission_two_through_the_menus()
     {
         var host = GameRun.Launch();
-        Assert.Equal("00 Launch", host.Scenes.ActiveScene!.Name);
-        Player.WaitForScene(host, "01a Start", 6);
+        Assert.Equal(SceneNames.Launch, host.Scenes.ActiveScene!.Name);
+        Player.WaitForScene(host, SceneNames.Start, 6);
 
-        Player.Click(host, "Start Button");
-        Player.WaitForScene(host, "02 MISSIONS", 1);
-        Player.Click(host, "Standard Missions Button");
-        Player.WaitForScene(host, "03a TARVO MISSIONS", 1);
+        Player.Click(host, MenuWidgets.StartButton);
+        Player.WaitForScene(host, SceneNames.MissionKinds, 1);
+        Player.Click(host, MenuWidgets.StandardMissionsButton);
+        Player.WaitForScene(host, SceneNames.StandardMissions, 1);
         host.StepFrames(2);
 
-        var first = host.Find.Object("Mission Button 1")!;
-        Assert.Equal("Tutorial", first.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value);
-        var third = host.Find.Object("Mission Button 3")!;
+        var first = host.Find.Object(MenuWidgets.MissionButton(1))!;
+        Assert.Equal("Tutorial", first.GetComponent<Button>()!.Label!.Value);
+        var third = host.Find.Object(MenuWidgets.MissionButton(3))!;
         Assert.False(third.GetComponent<Button>()!.Interactable);
-        Assert.True(third.Transform.Find("Lock")!.SceneObject.ActiveSelf);
+        Assert.True(third.Transform.Find(MenuWidgets.Lock)!.SceneObject.ActiveSelf);
 
-        Player.Click(host, "Mission Button 2");
+        Player.Click(host, MenuWidgets.MissionButton(2));
         Assert.True(host.Find.Object("Summary")!.ActiveSelf);
-        Player.Click(host, "Start Button");
-        Player.WaitForScene(host, "loading", 1);
+        Player.Click(host, MenuWidgets.StartButton);
+        Player.WaitForScene(host, SceneNames.Loading, 1);
         Player.WaitForScene(host, "04 Mission 2", 5);
         Assert.Equal(2, GameManager.instance.currentMissionData!.levelNumber);
         host.StepFrames(2);
         Assert.NotNull(ScoreKeeper.instance);
-        Assert.Equal("19:59", host.Find.Object("Time Text")!.GetComponent<Text>()!.Value);
+        Assert.Equal("19:59", host.Find.Object(ScoreWidgets.TimeText)!.GetComponent<Text>()!.Value);
     }
 }

@@ -1,4 +1,5 @@
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Shell;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Net;
@@ -31,6 +32,20 @@ public class HelpWidgetTests
         Assert.False(fade.SceneObject.ActiveSelf);
         host.StepFrames(5);
         Assert.False(fade.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>The kind is the scene's while its builder runs: in a mission Escape belongs to the mission, elsewhere it closes the help.</summary>
+    [Theory]
+    [InlineData(SceneKind.Mission, false)]
+    [InlineData(SceneKind.Developer, false)]
+    [InlineData(SceneKind.Menu, true)]
+    public void Escape_closes_the_help_except_where_a_battlefield_is_open(SceneKind kind, bool closes)
+    {
+        var host = GameTestHost.Create();
+        host.Scenes.Register("04 Help", kind, scene => ShellWidgets.Help(scene, new UiBuilder(scene.Host).Canvas(scene, "Joystick Canvas"), "How to play"));
+        host.Scenes.LoadScene("04 Help");
+        host.StepFrames(1);
+        Assert.Equal(closes, host.Find.Object("Close Help Button", true)!.GetComponent<Button>()!.IsCancel);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Shell;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.Hosting;
@@ -14,7 +15,7 @@ public sealed class LoadingAndOptionsTests
     {
         var host = GameRun.Create();
         GameManager.instance.currentMissionData = Game.Scoring.LevelMaster.instance.tarvoMissions[2];
-        host.StartWith("loading");
+        host.StartWith(SceneNames.Loading);
         var loading = host.Find.ObjectOfType<LoadingScene>()!;
         var group = host.Find.Object("Loading Indicator")!.GetComponent<CanvasGroup>()!;
         Assert.True(host.RunUntil(() => loading.fadeOutLoadingIndicator, 1));
@@ -27,7 +28,7 @@ public sealed class LoadingAndOptionsTests
         Assert.InRange(group.Alpha, 0.01f, 0.99f);
         host.Advance(0.38); // 1.48 s: delay 0.2 + fade 1.2 done
         Assert.Equal(0f, group.Alpha);
-        Assert.Equal("loading", host.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Loading, host.Scenes.ActiveScene!.Name);
         Assert.True(host.RunUntil(() => host.Scenes.ActiveScene!.Name == "04 Mission 3", 1));
         Assert.InRange(host.Time.NowPrecise - fadeStart, 1.79, 1.85);
     }
@@ -36,9 +37,9 @@ public sealed class LoadingAndOptionsTests
     public void Without_a_chosen_mission_the_loading_screen_warns_and_stays()
     {
         var host = GameRun.Create();
-        host.StartWith("loading");
+        host.StartWith(SceneNames.Loading);
         host.Advance(5);
-        Assert.Equal("loading", host.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Loading, host.Scenes.ActiveScene!.Name);
         Assert.Contains(host.Capture.Entries, e => e.Message == LoadingScene.NoSceneMessage);
     }
 
@@ -47,26 +48,26 @@ public sealed class LoadingAndOptionsTests
     {
         var data = GameTestHost.TempDir();
         var host = GameRun.Create(dataFolder: data);
-        host.StartWith("01a Start");
-        Player.Click(host, "Options Button");
+        host.StartWith(SceneNames.Start);
+        Player.Click(host, MenuWidgets.OptionsButton);
         host.StepFrames(1);
-        var names = new[] { "Dropdown - Controls", "Dropdown - Vibration", "Dropdown - Radio Voice", "Dropdown - VR Mode" };
+        var names = new[] { MenuWidgets.ControlsDropdown, MenuWidgets.VibrationDropdown, MenuWidgets.RadioVoiceDropdown, MenuWidgets.VrModeDropdown };
         Dropdown D(HeadlessHost h, string n) => h.Find.Object(n)!.GetComponent<Dropdown>()!;
         Assert.All(names, n => Assert.Equal(0, D(host, n).Value)); // first launch: every first option
 
-        D(host, "Dropdown - Controls").Value = 1;
-        D(host, "Dropdown - Vibration").Value = 1;
-        D(host, "Dropdown - VR Mode").Value = 1;
-        Player.Click(host, "Save Button");
+        D(host, MenuWidgets.ControlsDropdown).Value = 1;
+        D(host, MenuWidgets.VibrationDropdown).Value = 1;
+        D(host, MenuWidgets.VrModeDropdown).Value = 1;
+        Player.Click(host, MenuWidgets.SaveButton);
         host.StepFrames(1);
-        Assert.Equal("01a Start", host.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Start, host.Scenes.ActiveScene!.Name);
         var gm = GameManager.instance;
         Assert.Equal((1, 1, 0, 1), (gm.touchControls, gm.vibrationPrefs, gm.audioRatelPrefs, gm.vrModePrefs));
 
         // A new run reads the file and the panel shows the same choices.
         var again = GameRun.Create(dataFolder: data);
-        again.StartWith("01a Start");
-        Player.Click(again, "Options Button");
+        again.StartWith(SceneNames.Start);
+        Player.Click(again, MenuWidgets.OptionsButton);
         again.StepFrames(1);
         Assert.Equal([1, 1, 0, 1], names.Select(n => D(again, n).Value));
         Assert.Equal(1, GameManager.instance.touchControls);
@@ -76,20 +77,20 @@ public sealed class LoadingAndOptionsTests
     public void Saving_unchanged_options_still_reopens_the_start_menu()
     {
         var host = GameRun.Create();
-        host.StartWith("01a Start");
+        host.StartWith(SceneNames.Start);
         var first = host.Scenes.ActiveScene;
-        Player.Click(host, "Options Button");
-        Player.Click(host, "Save Button");
+        Player.Click(host, MenuWidgets.OptionsButton);
+        Player.Click(host, MenuWidgets.SaveButton);
         host.StepFrames(1);
         Assert.NotSame(first, host.Scenes.ActiveScene);
-        Assert.Equal("01a Start", host.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.Start, host.Scenes.ActiveScene!.Name);
     }
 
     [Fact]
     public void The_register_button_follows_the_terms_box_which_starts_off_every_time()
     {
         var host = GameRun.Create();
-        host.StartWith("Login");
+        host.StartWith(SceneNames.Login);
         host.StepFrames(1);
         var toggle = host.Find.Object("Terms Toggle")!.GetComponent<Toggle>()!;
         var register = host.Find.Object("Register Button")!.GetComponent<Button>()!;
@@ -101,7 +102,7 @@ public sealed class LoadingAndOptionsTests
         Assert.False(register.Interactable);
         Player.Click(host, "Terms Toggle");
 
-        host.Scenes.LoadScene("Login");
+        host.Scenes.LoadScene(SceneNames.Login);
         host.StepFrames(2);
         Assert.False(host.Find.Object("Terms Toggle")!.GetComponent<Toggle>()!.IsOn);
         Assert.False(host.Find.Object("Register Button")!.GetComponent<Button>()!.Interactable);
@@ -119,7 +120,7 @@ public sealed class LoadingAndOptionsTests
         var host = GameRun.Create(dataFolder: data);
         var browser = new RecordingBrowser();
         host.Services.Set<IBrowserLauncher>(browser);
-        host.StartWith("Login");
+        host.StartWith(SceneNames.Login);
         host.StepFrames(1);
         Player.Click(host, "Licence Button");
         Assert.Equal(expected, Assert.Single(browser.Opened));

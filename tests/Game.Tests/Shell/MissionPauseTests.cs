@@ -68,7 +68,7 @@ public sealed class MissionPauseTests
         Player.Click(host, PauseMenuBuilder.ResumeButtonName);
         Assert.False(host.Pause.IsPaused);
 
-        Player.Click(host, "Briefing Button");
+        Player.Click(host, MenuWidgets.BriefingButton);
         host.StepFrames(1);
         Assert.True(host.Pause.IsHeldBy(MissionPause.BriefingHold));
         Assert.False(host.Find.Object(PauseMenuBuilder.PanelName)?.ActiveInHierarchy ?? false);

@@ -1,4 +1,5 @@
 using ObservedFire.Game.Localization;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Shell;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.Hosting;
@@ -19,9 +20,9 @@ public sealed class StartupTests
     {
         var host = GameRun.Launch(GameTestHost.ContentWith((English, Table)));
         host.Advance(4.9);
-        Assert.Equal("00 Launch", Scene(host));
+        Assert.Equal(SceneNames.Launch, Scene(host));
         host.Advance(0.2);
-        Assert.Equal("01a Start", Scene(host));
+        Assert.Equal(SceneNames.Start, Scene(host));
     }
 
     [Fact]
@@ -30,12 +31,12 @@ public sealed class StartupTests
         var content = GameTestHost.ContentWith();
         var host = GameRun.Launch(content);
         host.Advance(9);
-        Assert.Equal("00 Launch", Scene(host));
+        Assert.Equal(SceneNames.Launch, Scene(host));
         Assert.NotNull(Startup(host).failure);
         File.WriteAllText(Path.Combine(content, "localization", English), Table);
         LocalizationManager.instance.LoadFile();
         host.StepFrames(2);
-        Assert.Equal("01a Start", Scene(host));
+        Assert.Equal(SceneNames.Start, Scene(host));
         Assert.Null(host.Find.ObjectOfType<StartupManager>(includeInactive: true));
     }
 
@@ -52,7 +53,7 @@ public sealed class StartupTests
         Assert.True(host.Find.Object("Startup Error")!.ActiveSelf);
         Assert.Equal(failure, host.Find.Object("Message")!.GetComponent<Platform.UI.Text>()!.Value);
         host.Advance(10);
-        Assert.Equal("00 Launch", Scene(host));
+        Assert.Equal(SceneNames.Launch, Scene(host));
     }
 
     [Fact]
@@ -61,7 +62,7 @@ public sealed class StartupTests
         var host = Launch(GameTestHost.ContentWith(("navLocalized_sp.json", "{ \"items\": [] }"), (English, Table)), "sp");
         host.Advance(15.1);
         host.StepFrames(2);
-        Assert.Equal("01a Start", Scene(host));
+        Assert.Equal(SceneNames.Start, Scene(host));
         Assert.Equal(LANGUAGES.EN, LocalizationManager.instance.lang);
         Assert.Contains(host.Capture.Entries, e => e.Message.Contains("localization/navLocalized_sp.json is faulty"));
     }
@@ -74,12 +75,12 @@ public sealed class StartupTests
         var failure = Startup(host).failure!;
         Assert.Contains("navLocalized_arabic.json is faulty", failure);
         Assert.Contains("navLocalized_en.json is faulty", failure);
-        Assert.Equal("00 Launch", Scene(host));
+        Assert.Equal(SceneNames.Launch, Scene(host));
     }
 
     [Theory]
     [InlineData(3, "04 Mission 3")]
-    [InlineData(99, "01a Start")]
+    [InlineData(99, SceneNames.Start)]
     public void A_mission_named_on_the_command_line_opens_through_the_loading_screen(int mission, string expected)
     {
         var host = GameRun.Create();

@@ -36,7 +36,7 @@ public sealed class ShiftTransmissionTests
     public void The_warning_order_names_the_known_point_and_the_shift_is_sent_read_back_and_plotted()
     {
         var s = Scene();
-        Assert.True(s.Host.Find.Object(WarningOrderTransmission.StandardButtonName)!.ActiveInHierarchy);
+        Assert.True(s.Host.Find.Object(ProcedureWidgets.StandardWarningOrder)!.ActiveInHierarchy);
         s.Click(WarningOrderTransmission.ShiftButtonName(Crossroads));
 
         Assert.Equal("MAILMAN, THIS IS REAPER, ADJUST FIRE, SHIFT AB1001 OVER", s.Observer.message);
@@ -48,13 +48,13 @@ public sealed class ShiftTransmissionTests
         Assert.True(s.Host.RunUntil(() => s.Fdc.wordList.Count == 0, 30));
 
         Assert.Equal(ShiftPanelIndex, s.Location.panels.Count - 1);
-        Assert.Equal(0, s.Widget<Dropdown>(KnownPointDropdownName).Value);
-        s.Type(ShiftDirectionFieldName, "0100");
+        Assert.Equal(0, s.Widget<Dropdown>(ProcedureWidgets.KnownPointDropdown).Value);
+        s.Type(ProcedureWidgets.ShiftDirectionField, "0100");
         s.Click(SenseButtonName("left"));
-        s.Type(LateralFieldName, "200");
+        s.Type(ProcedureWidgets.ShiftLateralField, "200");
         s.Click(SenseButtonName("add"));
-        s.Type(RangeFieldName, "400");
-        s.Click("SendButton");
+        s.Type(ProcedureWidgets.ShiftRangeField, "400");
+        s.Click(ProcedureWidgets.SendButton);
 
         Assert.False(s.Location.CurrentPanel!.ActiveSelf);
         Assert.Equal("THIS IS REAPER,  DIRECTION 0100, LEFT 200, ADD 400 OVER", s.Observer.message);
@@ -76,7 +76,7 @@ public sealed class ShiftTransmissionTests
     public void Another_known_point_chosen_on_the_panel_is_named_in_the_location_and_a_vertical_shift_goes_last()
     {
         var s = AtShiftLocation();
-        s.Pick(KnownPointDropdownName, 1);
+        s.Pick(ProcedureWidgets.KnownPointDropdown, 1);
         s.Location.OnUpdateShiftDirection("6000");
         s.Location.SetShiftSense("drop");
         s.Location.OnUpdateRange("150");
@@ -94,16 +94,16 @@ public sealed class ShiftTransmissionTests
 
     /// <summary>Refused entries: direction as for polar, each shift digits only up to its limit and with a sense, the target on the grid.</summary>
     [Theory]
-    [InlineData("640", "", "", "400", "add", "", "", ShiftDirectionFieldName)]    // three digits
-    [InlineData("6401", "", "", "400", "add", "", "", ShiftDirectionFieldName)]   // beyond the circle
-    [InlineData("01a0", "", "", "400", "add", "", "", ShiftDirectionFieldName)]
-    [InlineData("0100", "1501", "left", "", "", "", "", LateralFieldName)]        // beyond the limit
-    [InlineData("0100", "200", "", "400", "add", "", "", LateralFieldName)]       // no sense
-    [InlineData("0100", "", "", "4O0", "add", "", "", RangeFieldName)]           // a letter O
-    [InlineData("0100", "", "", "-400", "add", "", "", RangeFieldName)]
-    [InlineData("0100", "", "", "400", "add", "501", "up", VerticalFieldName)]
-    [InlineData("0100", "", "", "400", "add", "40", "", VerticalFieldName)]
-    [InlineData("0000", "", "", "1000", "drop", "", "", RangeFieldName)]         // plotted south of the grid
+    [InlineData("640", "", "", "400", "add", "", "", ProcedureWidgets.ShiftDirectionField)]    // three digits
+    [InlineData("6401", "", "", "400", "add", "", "", ProcedureWidgets.ShiftDirectionField)]   // beyond the circle
+    [InlineData("01a0", "", "", "400", "add", "", "", ProcedureWidgets.ShiftDirectionField)]
+    [InlineData("0100", "1501", "left", "", "", "", "", ProcedureWidgets.ShiftLateralField)]        // beyond the limit
+    [InlineData("0100", "200", "", "400", "add", "", "", ProcedureWidgets.ShiftLateralField)]       // no sense
+    [InlineData("0100", "", "", "4O0", "add", "", "", ProcedureWidgets.ShiftRangeField)]           // a letter O
+    [InlineData("0100", "", "", "-400", "add", "", "", ProcedureWidgets.ShiftRangeField)]
+    [InlineData("0100", "", "", "400", "add", "501", "up", ProcedureWidgets.ShiftVerticalField)]
+    [InlineData("0100", "", "", "400", "add", "40", "", ProcedureWidgets.ShiftVerticalField)]
+    [InlineData("0000", "", "", "1000", "drop", "", "", ProcedureWidgets.ShiftRangeField)]         // plotted south of the grid
     public void A_refused_shift_keeps_the_panel_flashes_the_field_and_says_check_shift(
         string direction, string lateral, string lateralSense, string range, string rangeSense, string vertical, string verticalSense, string badField)
     {
@@ -121,7 +121,7 @@ public sealed class ShiftTransmissionTests
         Assert.True(s.Location.CurrentPanel!.ActiveSelf);
         Assert.Equal(sent, s.Observer.message);
         Assert.Null(FireMission.instance!.shift!.Shift);
-        Assert.Equal("CHECK SHIFT", s.Widget<Text>("ErrorText").Value);
+        Assert.Equal("CHECK SHIFT", s.Widget<Text>(ProcedureWidgets.ErrorLine).Value);
         var theme = UiContext.For(s.Host).Theme;
         Assert.Equal(theme.ErrorColor, s.Widget<InputField>(badField).TargetGraphic!.Color);
     }
@@ -134,6 +134,6 @@ public sealed class ShiftTransmissionTests
 
         var due = ShiftComputation.ShiftFor(Vector2.Zero, Crossroads.Grid, new Vector2(s.Mission.targetXcoordLocation, s.Mission.targetYCoordLocation));
         Assert.Equal((-240, -50), (due.Lateral, due.Range));
-        Assert.Equal($"SHIFT SHOULD BE\nDIRECTION {due.DirectionMils:D4}, LEFT 240, DROP 50", s.Widget<Text>("ErrorText").Value);
+        Assert.Equal($"SHIFT SHOULD BE\nDIRECTION {due.DirectionMils:D4}, LEFT 240, DROP 50", s.Widget<Text>(ProcedureWidgets.ErrorLine).Value);
     }
 }

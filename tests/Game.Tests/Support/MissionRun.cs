@@ -1,4 +1,5 @@
 using ObservedFire.Game.Mission;
+using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Platform.Hosting;
 
@@ -45,7 +46,7 @@ internal sealed class MissionRun
         k.missionCriticalObjectsDestroyedCount = destroyed;
         k.EndMission();
         Host.StepFrames(1);
-        Assert.Equal(ScoreKeeper.EndSceneName, Host.Scenes.ActiveScene!.Name);
+        Assert.Equal(SceneNames.EndMission, Host.Scenes.ActiveScene!.Name);
     }
 
     public Platform.Core.SceneObject Object(string name) =>

@@ -12,11 +12,11 @@ namespace ObservedFire.Game.Tests.Tutorial;
 public sealed class CreepingFireTipsTests
 {
     private static string? ShownTip(GameHost host) =>
-        host.Find.ObjectsOfType<Text>().FirstOrDefault(t => t.SceneObject.Name == "BodyText" && t.SceneObject.ActiveInHierarchy)?.Value;
+        host.Find.ObjectsOfType<Text>().FirstOrDefault(t => t.SceneObject.Name == TooltipTrigger.BodyText && t.SceneObject.ActiveInHierarchy)?.Value;
 
     private static void Read(HeadlessHost host)
     {
-        var button = host.Find.ObjectsOfType<Button>().Single(b => b.SceneObject.Name == "ButtonText");
+        var button = host.Find.ObjectsOfType<Button>().Single(b => b.SceneObject.Name == TooltipTrigger.ButtonText);
         Support.Player.Click(host, button.SceneObject);
     }
 

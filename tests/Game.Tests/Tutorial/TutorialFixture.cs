@@ -21,7 +21,7 @@ internal sealed class TutorialFixture
         var scene = Host.Scenes.ActiveScene!;
         var ui = new UiBuilder(Host);
         var hud = ui.Canvas(scene, "Canvas");
-        foreach (var name in new[] { "LRFButton", "ZoomButtons", "LaserButton", "GridText", "DirectionText" })
+        foreach (var name in new[] { LrfWidgets.ToggleButton, LrfWidgets.ZoomButtons, LrfWidgets.LaserButton, LrfWidgets.GridText, LrfWidgets.DirectionText })
             ui.Element(hud, name, UiRect.At(TextAnchor.MiddleCenter, 0, 0, 100, 60));
         RangeFinder = new SceneObject(scene, "LRF").AddComponent<LRFController>(l =>
         {
@@ -40,9 +40,9 @@ internal sealed class TutorialFixture
     /// <summary>The tip shown now, or null.</summary>
     public TooltipTrigger? Shown => Tooltips.For(Host).BlockingTip;
 
-    public string? ShownText => Shown?.Tip?.Transform.Find("BodyText")?.SceneObject.GetComponent<Text>()?.Value;
+    public string? ShownText => Shown?.Tip?.Transform.Find(TooltipTrigger.BodyText)?.SceneObject.GetComponent<Text>()?.Value;
 
     public string? ShownButton => Shown?.Tip?.Transform.Find("ButtonText/Text")?.SceneObject.GetComponent<Text>()?.Value;
 
-    public void PressTipButton() => Support.Player.Click(Host, Shown!.Tip!.Transform.Find("ButtonText")!.SceneObject);
+    public void PressTipButton() => Support.Player.Click(Host, Shown!.Tip!.Transform.Find(TooltipTrigger.ButtonText)!.SceneObject);
 }

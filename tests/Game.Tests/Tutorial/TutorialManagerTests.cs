@@ -1,3 +1,4 @@
+using ObservedFire.Game.Fire;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Tutorial;
@@ -14,7 +15,7 @@ public class TutorialManagerTests
         var fx = new TutorialFixture();
         var expected = new[]
         {
-            ("tip 1", "swipeLoc", false), ("tip 2", "LRFButton", false), ("tip 3", "ZoomButtons", true), ("tip 4", "LaserButton", true), ("tip 5", "MessageLocation", true),
+            ("tip 1", "swipeLoc", false), ("tip 2", LrfWidgets.ToggleButton, false), ("tip 3", LrfWidgets.ZoomButtons, true), ("tip 4", LrfWidgets.LaserButton, true), ("tip 5", "MessageLocation", true),
         };
         fx.Host.StepFrames(1);
 
@@ -108,7 +109,7 @@ public class TutorialManagerTests
     {
         var fx = new TutorialFixture();
         fx.Host.StepFrames(1);
-        var element = fx.Host.Find.Object("GridText")!;
+        var element = fx.Host.Find.Object(LrfWidgets.GridText)!;
         fx.Manager.PopupTooltip(element, "grid", "", TipPosition.TopRight);
         UiContext.For(fx.Host).ForceLayout();
 

@@ -56,7 +56,7 @@ public class DropdownTests
         Assert.Equal(0, clicks);
         Assert.Empty(changes);
         t.Step();
-        Assert.Null(t.Scene.AllObjects().FirstOrDefault(o => o.Name == "Dropdown List"));
+        Assert.Null(t.Scene.AllObjects().FirstOrDefault(o => o.Name == WidgetParts.DropdownList));
 
         t.Click(new Vector2(100, 850));
         Assert.Equal(1, clicks);

@@ -7,7 +7,8 @@ namespace ObservedFire.Game.Scenes.Battlefield;
 /// <summary>
 /// The rules every mission's placement keeps, authored or generated: targets in the observer's sector and inside the
 /// grid the target location panel accepts, the required counts equal to the critical targets, the target point on a
-/// target, friendly forces clear of the blast of fire on the target, and every target seen over the ground. Each
+/// target, friendly forces clear of the blast of fire on the target, a scene name, and every target
+/// seen over the ground. Each
 /// check returns one line per broken rule (none when the mission is sound).
 /// </summary>
 public static class PlacementRules
@@ -44,8 +45,8 @@ public static class PlacementRules
         var point = new Vector2(data.targetXcoordLocation, data.targetYCoordLocation);
         if (!scene.Targets.Any(t => t.Grid == point))
             problems.Add($"the target point {Grid(point)} is not the grid of any target");
-        if (!data.levelSceneName.StartsWith("04", StringComparison.Ordinal))
-            problems.Add($"the scene name \"{data.levelSceneName}\" does not begin with 04");
+        if (data.levelSceneName.Length == 0)
+            problems.Add("the mission has no scene name");
 
         var members = scene.Targets.SelectMany(t => TargetLayout.Members(t.Kind, t.Grid, t.HeadingDeg, t.Count)).ToList();
         foreach (var f in scene.Friendlies)

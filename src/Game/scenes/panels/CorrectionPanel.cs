@@ -12,17 +12,8 @@ namespace ObservedFire.Game.Scenes.Panels;
 public static class CorrectionPanel
 {
     public const string Name = "Adjustment Panel";
-    public const string AddButtonName = "AddButton";
-    public const string DropButtonName = "DropButton";
-    public const string LeftButtonName = "LeftButton";
-    public const string RightButtonName = "RightButton";
-    public const string DistanceInputName = "DistanceInput";
-    public const string RoundsDropdownName = "Dropdown - Rounds";
-    public const string MilsInputName = "MilsInput";
-    public const string OtFactorInputName = "OTFactorInput";
     public const string DistanceGroupName = "DistanceAndRounds";
     public const string CalculatorName = "DistanceCalculator";
-    public const string FromReticleButtonName = "FromReticleButton", UseResultButtonName = "UseResultButton";
 
     private static readonly string[] RoundsKeys =
         { "game_screen_ui_dropdown_rounds_adjust_fire", "game_screen_ui_dropdown_rounds_1rnd_ffe", "game_screen_ui_dropdown_rounds_ffe" };
@@ -42,34 +33,34 @@ public static class CorrectionPanel
             a.Reset();
             return a;
         }
-        var add = Direction(AddButtonName, "game_screen_ui_adjustment_add", ADJUSTMENT_BUTTON_DIR.ADD, 170, 62);
-        var left = Direction(LeftButtonName, "game_screen_ui_adjustment_left", ADJUSTMENT_BUTTON_DIR.LEFT, 20, 134);
-        var right = Direction(RightButtonName, "game_screen_ui_adjustment_right", ADJUSTMENT_BUTTON_DIR.RIGHT, 320, 134);
-        var drop = Direction(DropButtonName, "game_screen_ui_adjustment_drop", ADJUSTMENT_BUTTON_DIR.DROP, 170, 206);
+        var add = Direction(ProcedureWidgets.AddButton, "game_screen_ui_adjustment_add", ADJUSTMENT_BUTTON_DIR.ADD, 170, 62);
+        var left = Direction(ProcedureWidgets.LeftButton, "game_screen_ui_adjustment_left", ADJUSTMENT_BUTTON_DIR.LEFT, 20, 134);
+        var right = Direction(ProcedureWidgets.RightButton, "game_screen_ui_adjustment_right", ADJUSTMENT_BUTTON_DIR.RIGHT, 320, 134);
+        var drop = Direction(ProcedureWidgets.DropButton, "game_screen_ui_adjustment_drop", ADJUSTMENT_BUTTON_DIR.DROP, 170, 206);
 
         var group = ui.Element(panel, DistanceGroupName, UiKit.FromTop(490, 56, 400, 200));
         kit.Caption(group, "DistanceLabel", "game_screen_ui_adjustment_distance", 0, 6, 380);
-        var distance = ui.InputField(group, DistanceInputName, ContentType.IntegerNumber, "", UiKit.FromTop(0, 40, 200, theme.FieldHeight), characterLimit: 5);
+        var distance = ui.InputField(group, ProcedureWidgets.CorrectionDistanceField, ContentType.IntegerNumber, "", UiKit.FromTop(0, 40, 200, theme.FieldHeight), characterLimit: 5);
         distance.GetComponent<Image>()!.Color = Color.White;
         distance.TextComponent!.Color = UiKit.DarkText;
         kit.Caption(group, "RoundsLabel", "game_screen_ui_adjustment_rounds", 0, 104, 380);
-        var rounds = kit.ChoiceDropdown(group, RoundsDropdownName, RoundsKeys, UiKit.FromTop(0, 138, 380, theme.FieldHeight));
+        var rounds = kit.ChoiceDropdown(group, ProcedureWidgets.CorrectionRoundsDropdown, RoundsKeys, UiKit.FromTop(0, 138, 380, theme.FieldHeight));
         group.SetActive(false);
 
         var calc = ui.Element(panel, CalculatorName, UiKit.FromTop(910, 14, 300, 300));
         UiKit.Keyed(ui.Label(calc, "CalculatorTitle", UiKit.T("game_screen_ui_adjustment_calculator_title"), UiKit.FromTop(0, 0, 300, 40),
             0, TextAnchor.MiddleLeft, FontStyle.Bold), "game_screen_ui_adjustment_calculator_title").Color = theme.Accent;
         kit.Caption(calc, "MilsLabel", "game_screen_ui_adjustment_mils", 0, 42, 300);
-        var mils = ui.InputField(calc, MilsInputName, ContentType.DecimalNumber, "", UiKit.FromTop(0, 74, 180, 46), characterLimit: 6);
+        var mils = ui.InputField(calc, ProcedureWidgets.MilsField, ContentType.DecimalNumber, "", UiKit.FromTop(0, 74, 180, 46), characterLimit: 6);
         kit.Caption(calc, "OtLabel", "game_screen_ui_adjustment_ot_factor", 0, 124, 300);
-        var ot = ui.InputField(calc, OtFactorInputName, ContentType.DecimalNumber, "", UiKit.FromTop(0, 156, 180, 46), characterLimit: 6);
+        var ot = ui.InputField(calc, ProcedureWidgets.OtFactorField, ContentType.DecimalNumber, "", UiKit.FromTop(0, 156, 180, 46), characterLimit: 6);
         kit.Caption(calc, "ResultLabel", "game_screen_ui_adjustment_result", 0, 210, 160);
         var result = ui.Label(calc, AdjustmentsPanel.ResultTextName, "", UiKit.FromTop(160, 206, 140, 40), theme.TitleSize, TextAnchor.MiddleLeft, FontStyle.Bold);
         result.Color = theme.Accent;
-        var fromReticle = kit.Button(calc, FromReticleButtonName, "game_screen_ui_see_from_reticle", null, UiKit.FromTop(188, 74, 112, 46));
-        var useResult = kit.Button(calc, UseResultButtonName, "game_screen_ui_see_use_result", null, UiKit.FromTop(0, 252, 300, 44));
+        var fromReticle = kit.Button(calc, ProcedureWidgets.FromReticleButton, "game_screen_ui_see_from_reticle", null, UiKit.FromTop(188, 74, 112, 46));
+        var useResult = kit.Button(calc, ProcedureWidgets.UseResultButton, "game_screen_ui_see_use_result", null, UiKit.FromTop(0, 252, 300, 44));
         foreach (var b in new[] { fromReticle, useResult })
-            if (b.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label)
+            if (b.Label is { } label)
             {
                 label.BestFit = true;
                 label.MinSize = 11;

@@ -1,3 +1,4 @@
+using ObservedFire.Game.Radio;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Scenes.Panels;
@@ -9,16 +10,13 @@ namespace ObservedFire.Game.Scenes.Panels;
 /// </summary>
 public static class MessageToObserverPanels
 {
-    public const string DirectionFieldName = "DirectionInputField";
-    public const string AckButtonName = "AckButton";
-
     public static Template Grid() => new("MTO Panel (Grid)", (scene, parent) =>
     {
         var kit = new UiKit(scene);
         var panel = kit.Frame(scene, parent, "MTO Panel (Grid)", 820, 250, "game_screen_ui_mto_title");
         kit.Caption(panel, "DirectionLabel", "game_screen_ui_mto_direction", 20, 70, 480);
         const string hint = "game_screen_ui_target_location_direction_hint";
-        var field = kit.Ui.InputField(panel, DirectionFieldName, ContentType.IntegerNumber, UiKit.T(hint),
+        var field = kit.Ui.InputField(panel, ProcedureWidgets.DirectionField, ContentType.IntegerNumber, UiKit.T(hint),
             UiKit.FromTop(20, 106, 300, kit.Ui.Theme.FieldHeight), characterLimit: 5);
         if (field.Placeholder is Text placeholder) UiKit.Keyed(placeholder, hint);
         AddAcknowledgement(kit, panel);
@@ -42,7 +40,7 @@ public static class MessageToObserverPanels
         waiting.Color = theme.DimTextColor;
         waiting.BestFit = true;
         var ack = kit.SendButton(panel, null, "game_screen_ui_mto_read_back");
-        ack.SceneObject.Name = AckButtonName;
+        ack.SceneObject.Name = ProcedureWidgets.AckButton;
         ack.SceneObject.SetActive(false);
     }
 }

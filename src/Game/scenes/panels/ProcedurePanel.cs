@@ -1,4 +1,5 @@
 using System.Numerics;
+using ObservedFire.Game.Radio;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 
@@ -75,7 +76,7 @@ public static class ProcedurePanel
     /// <summary>The "SendButton" at the panel's bottom right.</summary>
     public static Button SendButton(UiBuilder ui, SceneObject panel, Action onClick)
     {
-        var send = UiKit.Keyed(ui.Button(panel, "SendButton", "", onClick,
+        var send = UiKit.Keyed(ui.Button(panel, ProcedureWidgets.SendButton, "", onClick,
             UiRect.At(TextAnchor.LowerRight, -Margin, Margin, SendWidth, ui.Theme.ButtonHeight)), "game_screen_ui_send");
         send.IsDefault = true; // Enter in the panel's fields sends
         return send;

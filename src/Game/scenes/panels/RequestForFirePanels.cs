@@ -10,9 +10,6 @@ namespace ObservedFire.Game.Scenes.Panels;
 /// </summary>
 public static class RequestForFirePanels
 {
-    public const string GridFieldName = "GridInputField";
-    public const string ErrorLineName = "ErrorText";
-
     /// <summary>Sets the panel templates of the request's three transmission states.</summary>
     public static void Build(UiBuilder ui, RequestForFire request)
     {
@@ -43,13 +40,13 @@ public static class RequestForFirePanels
         var panel = ProcedurePanel.Frame(ui, parent, "WarningOrderPanel", "game_screen_ui_warning_order_title", 200);
         ProcedurePanel.Hint(ui, panel, "game_screen_ui_warning_order_hint");
         var row = ui.Row(panel, "WngoButtons", UiRect.BottomBand(ui.Theme.ButtonHeight + 2 * ui.Theme.Padding, ProcedurePanel.Margin / 2));
-        UiBuilder.Length(UiKit.Keyed(ui.Button(row, WarningOrderTransmission.StandardButtonName, "",
+        UiBuilder.Length(UiKit.Keyed(ui.Button(row, ProcedureWidgets.StandardWarningOrder, "",
             () => state.SendWarningOrder((int)Mission.MissionType.TARVO)), "game_screen_ui_warning_order_adjust_fire"), 0, 1);
-        UiBuilder.Length(UiKit.Keyed(ui.Button(row, WarningOrderTransmission.PolarButtonName, "",
+        UiBuilder.Length(UiKit.Keyed(ui.Button(row, ProcedureWidgets.PolarWarningOrder, "",
             () => state.SendWarningOrder((int)Mission.MissionType.POLAR)), "game_screen_ui_warning_order_adjust_fire_polar"), 0, 1);
-        UiBuilder.Length(UiKit.Keyed(ui.Button(row, DangerCloseRadio.GridButtonName, "",
+        UiBuilder.Length(UiKit.Keyed(ui.Button(row, ProcedureWidgets.DangerCloseWarningOrder, "",
             () => state.SendDangerCloseWarningOrder(polar: false)), "game_screen_ui_dc_warning_order"), 0, 1).SceneObject.SetActive(false);
-        UiBuilder.Length(UiKit.Keyed(ui.Button(row, DangerCloseRadio.PolarButtonName, "",
+        UiBuilder.Length(UiKit.Keyed(ui.Button(row, ProcedureWidgets.DangerClosePolarWarningOrder, "",
             () => state.SendDangerCloseWarningOrder(polar: true)), "game_screen_ui_dc_warning_order_polar"), 0, 1).SceneObject.SetActive(false);
         ShiftPanels.AddShiftWarningOrders(ui, panel, state);
         return panel;
@@ -60,11 +57,11 @@ public static class RequestForFirePanels
     {
         var panel = ProcedurePanel.Frame(ui, parent, "TargetLocationGridPanel", "game_screen_ui_target_location_title", 230);
         const float top = 100;
-        var grid = ProcedurePanel.NumberField(ui, panel, GridFieldName, "game_screen_ui_target_location_grid",
+        var grid = ProcedurePanel.NumberField(ui, panel, ProcedureWidgets.GridField, "game_screen_ui_target_location_grid",
             "game_screen_ui_target_location_grid_hint", ProcedurePanel.Margin, top, 420, 10);
         grid.OnValueChanged.AddListener(state.OnUpdateGrid);
         grid.OnSubmit.AddListener(_ => state.SendTransmissionTwo_Grid());
-        var line = ProcedurePanel.ErrorLineText(ui, panel, ErrorLineName, ProcedurePanel.Margin, top + ui.Theme.FieldHeight + 6, 600);
+        var line = ProcedurePanel.ErrorLineText(ui, panel, ProcedureWidgets.ErrorLine, ProcedurePanel.Margin, top + ui.Theme.FieldHeight + 6, 600);
         line.SceneObject.AddComponent<ErrorText>();
         ProcedurePanel.SendButton(ui, panel, state.SendTransmissionTwo_Grid);
         return panel;
@@ -75,10 +72,10 @@ public static class RequestForFirePanels
     {
         var panel = ProcedurePanel.Frame(ui, parent, "TargetLocationPolarPanel", "game_screen_ui_target_location_polar_title", 230);
         const float top = 100;
-        var direction = ProcedurePanel.NumberField(ui, panel, TargetLocationTransmission.DirectionFieldName,
+        var direction = ProcedurePanel.NumberField(ui, panel, ProcedureWidgets.DirectionField,
             "game_screen_ui_target_location_direction", "game_screen_ui_target_location_direction_hint", ProcedurePanel.Margin, top, 300, 4);
         direction.OnValueChanged.AddListener(state.OnUpdateDirection);
-        var distance = ProcedurePanel.NumberField(ui, panel, TargetLocationTransmission.DistanceFieldName,
+        var distance = ProcedurePanel.NumberField(ui, panel, ProcedureWidgets.DistanceField,
             "game_screen_ui_target_location_distance", null, ProcedurePanel.Margin + 340, top, 300, 5);
         distance.OnValueChanged.AddListener(state.OnUpdateDistance);
         distance.OnSubmit.AddListener(_ => state.SendTransmissionTwo_Polar());
@@ -95,9 +92,9 @@ public static class RequestForFirePanels
         var panel = ProcedurePanel.Frame(ui, parent, "TargetDescriptionPanel", "game_screen_ui_target_description_title", 300);
         var m = ProcedurePanel.Margin;
         const float line1 = 100, line2 = 200;
-        ProcedurePanel.NumberField(ui, panel, TargetDescriptionTransmission.NumberFieldName, "game_screen_ui_target_description_number",
+        ProcedurePanel.NumberField(ui, panel, ProcedureWidgets.TargetNumberField, "game_screen_ui_target_description_number",
             "game_screen_ui_target_description_optional", m, line1, 180, 4);
-        ProcedurePanel.KeyedChoice(ui, panel, TargetDescriptionTransmission.TypeDropdownName, "game_screen_ui_target_description_type",
+        ProcedurePanel.KeyedChoice(ui, panel, ProcedureWidgets.TargetTypeDropdown, "game_screen_ui_target_description_type",
             [
                 "game_screen_ui_dropdown_type_troops", "game_screen_ui_dropdown_type_light_vehicles",
                 "game_screen_ui_dropdown_type_armoured_vehicles", "game_screen_ui_dropdown_type_aircraft",
@@ -105,16 +102,16 @@ public static class RequestForFirePanels
                 "game_screen_ui_dropdown_type_platoon", "game_screen_ui_dropdown_type_company",
             ],
             m + 200, line1, 360);
-        ProcedurePanel.KeyedChoice(ui, panel, TargetDescriptionTransmission.SurroundingsDropdownName, "game_screen_ui_target_description_in",
+        ProcedurePanel.KeyedChoice(ui, panel, ProcedureWidgets.SurroundingsDropdown, "game_screen_ui_target_description_in",
             [
                 "game_screen_ui_dropdown_in_open", "game_screen_ui_dropdown_in_dug_in_no_ohp",
                 "game_screen_ui_dropdown_in_dug_in_ohp", "game_screen_ui_dropdown_in_treeline",
                 "game_screen_ui_dropdown_in_compound", "game_screen_ui_dropdown_in_building",
             ],
             m + 580, line1, 380);
-        ProcedurePanel.NumberField(ui, panel, TargetDescriptionTransmission.WidthFieldName, "game_screen_ui_target_description_width",
+        ProcedurePanel.NumberField(ui, panel, ProcedureWidgets.TargetWidthField, "game_screen_ui_target_description_width",
             "game_screen_ui_target_description_optional", m, line2, 180, 5);
-        ProcedurePanel.NumberField(ui, panel, TargetDescriptionTransmission.LengthFieldName, "game_screen_ui_target_description_length",
+        ProcedurePanel.NumberField(ui, panel, ProcedureWidgets.TargetLengthField, "game_screen_ui_target_description_length",
             "game_screen_ui_target_description_optional", m + 200, line2, 180, 5);
         ProcedurePanel.SendButton(ui, panel, state.SendTransmissionThree);
         return panel;

@@ -47,7 +47,7 @@ public static class ShiftPanels
         var m = ProcedurePanel.Margin;
         const float line1 = 100, line2 = 204;
         var points = GameManager.instance.currentMissionData?.knownPoints ?? [];
-        var dropdown = ProcedurePanel.Choice(ui, panel, TargetLocationTransmission.KnownPointDropdownName, "game_screen_ui_shift_known_point",
+        var dropdown = ProcedurePanel.Choice(ui, panel, ProcedureWidgets.KnownPointDropdown, "game_screen_ui_shift_known_point",
             points.Select(p => p.targetNumber + "  " + UiText.Upper(UiText.Get(p.description))), m, line1, 420);
         dropdown.OnValueChanged.AddListener(state.OnUpdateKnownPoint);
         if (dropdown.CaptionText is { } caption)
@@ -58,7 +58,7 @@ public static class ShiftPanels
             caption.MinSize = 12;
             caption.MaxSize = ui.Theme.FontSize;
         }
-        var direction = ProcedurePanel.NumberField(ui, panel, TargetLocationTransmission.ShiftDirectionFieldName,
+        var direction = ProcedurePanel.NumberField(ui, panel, ProcedureWidgets.ShiftDirectionField,
             "game_screen_ui_target_location_direction", "game_screen_ui_target_location_direction_hint", m + 450, line1, 300, 4);
         direction.OnValueChanged.AddListener(state.OnUpdateShiftDirection);
 
@@ -80,7 +80,7 @@ public static class ShiftPanels
             if (i == 1) input.OnSubmit.AddListener(_ => state.SendTransmissionTwo_Shift());
         }
 
-        var line = ProcedurePanel.ErrorLineText(ui, panel, RequestForFirePanels.ErrorLineName, m, line2 + ui.Theme.FieldHeight + 8, 640);
+        var line = ProcedurePanel.ErrorLineText(ui, panel, ProcedureWidgets.ErrorLine, m, line2 + ui.Theme.FieldHeight + 8, 640);
         line.SceneObject.AddComponent<ErrorText>();
         ProcedurePanel.SendButton(ui, panel, state.SendTransmissionTwo_Shift);
         return panel;
