@@ -186,7 +186,7 @@ public sealed partial class ShotFirer : Component
         var keeper = ScoreKeeperLink.Find(Host);
         if (keeper is not null && keeper.roundsRemaining <= 0) return;
         var template = explosionTemplate ??= ExplosionTemplate.Register(Host);
-        var explosion = Instantiate(template, spawnPosition, Quaternion.Identity);
+        var explosion = Scene.GetSystem<TemplatePool>().Take(template, spawnPosition, Quaternion.Identity);
         explosion.GetComponentInChildren<ExplosiveForce>()?.AddForce(forcePosition);
         ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Impact, "", new Vector2(spawnPosition.X, spawnPosition.Z));
         keeper?.UpdateRoundsFiredCount();

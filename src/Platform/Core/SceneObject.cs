@@ -137,9 +137,11 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // Index loops: foreach over the read-only list of children boxes its enumerator on every call.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -157,7 +159,21 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components)
             if (c is T t && c.IsAlive) list.Add(t);
-        foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.CollectInChildren(list, includeInactive);
+    }
+
+    /// <summary>How many live <typeparamref name="T"/> this object and its descendants hold (what
+    /// <see cref="GetComponentsInChildren{T}"/> would list), without making the list.</summary>
+    public int CountInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return 0;
+        var n = 0;
+        foreach (var c in _components)
+            if (c is T && c.IsAlive) n++;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) n += children[i].SceneObject.CountInChildren<T>(includeInactive);
+        return n;
     }
 
     public T? GetComponentInParent<T>() where T : class
