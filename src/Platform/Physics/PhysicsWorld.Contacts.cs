@@ -129,7 +129,7 @@ public sealed partial class PhysicsWorld
 
     private enum Hook { CollisionEnter, CollisionStay, CollisionExit, TriggerEnter, TriggerExit }
 
-    private static void Dispatch(Collider target, Contact contact, Hook hook)
+    private void Dispatch(Collider target, Contact contact, Hook hook)
     {
         if (!target.IsAlive || target.SceneObjectOrNull is null) return;
         DispatchTo(target.SceneObject, contact, hook);
@@ -137,10 +137,36 @@ public sealed partial class PhysicsWorld
             DispatchTo(rbObject, contact, hook);
     }
 
-    private static void DispatchTo(SceneObject obj, Contact contact, Hook hook)
+    // The hooks see the components as they were when the contact was raised; one reused snapshot while no hook
+    // raises another (a copy per call otherwise).
+    private readonly List<Component> _dispatchSnapshot = new();
+    private bool _dispatching;
+
+    private void DispatchTo(SceneObject obj, Contact contact, Hook hook)
     {
-        foreach (var component in obj.Components.ToArray())
+        if (_dispatching)
         {
+            DispatchToEach(obj.Components.ToArray(), contact, hook);
+            return;
+        }
+        _dispatching = true;
+        try
+        {
+            _dispatchSnapshot.AddRange(obj.Components);
+            DispatchToEach(_dispatchSnapshot, contact, hook);
+        }
+        finally
+        {
+            _dispatchSnapshot.Clear();
+            _dispatching = false;
+        }
+    }
+
+    private static void DispatchToEach(IReadOnlyList<Component> components, Contact contact, Hook hook)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
             if (!component.IsActiveAndEnabled) continue;
             switch (hook)
             {
