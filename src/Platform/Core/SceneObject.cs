@@ -26,7 +26,16 @@ public sealed class SceneObject : EngineObject
     /// <summary>Creates an object as a child of <paramref name="parent"/>, keeping the given local layout.</summary>
     public SceneObject(string name, SceneObject parent) : this(parent.Scene!, name, parent.Transform) { }
 
-    public override string Name { get => _name; set => _name = value; }
+    public override string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            _name = value;
+            Scene?.Touch();
+        }
+    }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public Transform Transform { get; }
@@ -45,6 +54,7 @@ public sealed class SceneObject : EngineObject
         if (_activeSelf == value) return;
         var was = ActiveInHierarchy;
         _activeSelf = value;
+        Scene?.Touch();
         RefreshActivation(was);
     }
 
@@ -242,6 +252,7 @@ public sealed class SceneObject : EngineObject
         foreach (var c in _components.ToArray()) c.DestroyNow(wasActive);
         if (Transform.Parent is null) Scene?.RemoveRoot(this);
         Transform.DetachFromParentForDestroy();
+        Scene?.Touch();
         IsAlive = false;
         IsPendingDestroy = false;
     }

@@ -51,9 +51,22 @@ public sealed partial class PhysicsWorld
                 var rel = arbiter.Body1.Velocity.ToV() - arbiter.Body2.Velocity.ToV();
                 // Contact as seen from each side: the other collider, the normal pointing away from it.
                 var firstIsBody1 = c1.HostBody == body1;
-                var forFirst = new Contact(c2, point, firstIsBody1 ? -normal : normal, firstIsBody1 ? rel : -rel);
-                var forSecond = new Contact(c1, point, -forFirst.Normal, -forFirst.RelativeVelocity);
-                _touchingNext[key] = key.Item1 == c1 ? new[] { forFirst, forSecond } : new[] { forSecond, forFirst };
+                var n1 = firstIsBody1 ? -normal : normal;
+                var v1 = firstIsBody1 ? rel : -rel;
+                // The pair of the key's first collider and its second: a lasting touch keeps and updates its pair.
+                var (i1, i2) = key.Item1 == c1 ? (0, 1) : (1, 0);
+                if (_touching.TryGetValue(key, out var pair))
+                {
+                    pair[i1].Update(point, n1, v1);
+                    pair[i2].Update(point, -n1, -v1);
+                }
+                else
+                {
+                    pair = new Contact[2];
+                    pair[i1] = new Contact(c2, point, n1, v1);
+                    pair[i2] = new Contact(c1, point, -n1, -v1);
+                }
+                _touchingNext[key] = pair;
             }
         }
         foreach (var (key, contacts) in _touchingNext)
