@@ -7,8 +7,8 @@ using ObservedFire.Platform.Audio;
 namespace ObservedFire.Game;
 
 /// <summary>
-/// The game's scenes in build order (launch, menus, loading, one scene per mission file, end screen) and the
-/// resource templates of the kept managers.
+/// The game's scenes in build order (launch, menus, loading, one scene per mission file, end screen), the
+/// resource templates of the kept managers and the managers themselves, made here as the game starts.
 /// </summary>
 public sealed class GameSetup : IGameSetup
 {
@@ -21,6 +21,7 @@ public sealed class GameSetup : IGameSetup
         var missions = catalog.Missions.ToArray();
 
         RegisterTemplates(host, missions);
+        KeptManagers.Make(host);
 
         var scenes = host.Scenes;
         scenes.Register(LaunchScene.Name, LaunchScene.Build);
@@ -43,7 +44,7 @@ public sealed class GameSetup : IGameSetup
         }
         scenes.Register(PracticeScene.Name, PracticeScene.Build);
         scenes.Register(new SceneDefinition(FileMission.SceneName, (scene, prepared) => MissionScene.Build(scene, FileMissionScene.Current(scene.Host), prepared),
-            // On the loading thread: read the live manager only (GameManager.instance would make one, and needs the main thread).
+            // On the loading thread: this host's manager (GameManager.instance reads the main thread's current host).
             () => host.Instances.Get<GameManager>()?.currentMissionData is FileMission own ? MissionPreparation.Make(host, own) : null));
         scenes.Register(ProgressScene.Name, ProgressScene.Build);
         scenes.Register(EndMissionScene.Name, EndMissionScene.Build);

@@ -13,27 +13,22 @@ internal static class GameTestHost
         return dir;
     }
 
-    /// <summary>A host with one empty scene "Test" open.</summary>
+    /// <summary>A host with one empty scene "Test" open and the kept managers made, as when the game starts.</summary>
     public static HeadlessHost Create(string? contentFolder = null, float frameTime = 0.02f, int seed = 1)
+    {
+        var host = Bare(contentFolder, frameTime, seed);
+        KeptManagers.Make(host);
+        return host;
+    }
+
+    /// <summary>A host with one empty scene "Test" open and nothing else made.</summary>
+    public static HeadlessHost Bare(string? contentFolder = null, float frameTime = 0.02f, int seed = 1)
     {
         var host = new HeadlessHost(new HostOptions { DataFolder = TempDir(), ContentFolder = contentFolder, RandomSeed = seed }, frameTime);
         host.Scenes.Register("Test", _ => { });
         host.Scenes.Register("Other", _ => { });
         host.StartWith("Test");
         return host;
-    }
-
-    /// <summary>Steps frames until the condition holds, waiting in real time (for background work such as web requests).</summary>
-    public static bool RunUntilReal(HeadlessHost host, Func<bool> condition, double realSeconds)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > realSeconds) return false;
-            host.StepFrames(1);
-            Thread.Sleep(5);
-        }
-        return true;
     }
 
     /// <summary>A content folder holding the given localization files (name → JSON text).</summary>

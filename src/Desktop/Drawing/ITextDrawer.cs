@@ -1,5 +1,6 @@
 using System.Numerics;
 using ObservedFire.Platform.Mathematics;
+using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Desktop.Drawing;
 
@@ -7,8 +8,8 @@ namespace ObservedFire.Desktop.Drawing;
 public interface ITextDrawer
 {
     /// <summary>Width and height in pixels of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
-    Vector2 Measure(string text, string font, float size);
+    Vector2 Measure(string text, FontStyle style, float size);
 
     /// <summary>Draws with the top-left corner of the line's box at <paramref name="topLeft"/>.</summary>
-    void Draw(string text, Vector2 topLeft, string font, float size, Color color);
+    void Draw(string text, Vector2 topLeft, FontStyle style, float size, Color color);
 }

@@ -3,12 +3,13 @@ using ObservedFire.Desktop.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineColor = ObservedFire.Platform.Mathematics.Color;
+using FontStyle = ObservedFire.Platform.UI.FontStyle;
 
 namespace ObservedFire.Desktop.Drawing;
 
 /// <summary>
-/// Text through raylib's font atlases (no shaping: right-to-left scripts are not joined). Fonts come from
-/// content/fonts/NAME.ttf, else DejaVu; each font is rasterised at a few sizes and drawn from the nearest larger.
+/// Text through raylib's font atlases (no shaping: right-to-left scripts are not joined). Each style has its
+/// DejaVu face (from content/fonts when there, else the system's); each font is rasterised at a few sizes and drawn from the nearest larger.
 /// </summary>
 internal sealed class RaylibTextDrawer : ITextDrawer, IDisposable
 {
@@ -16,7 +17,7 @@ internal sealed class RaylibTextDrawer : ITextDrawer, IDisposable
     private static readonly string[] SystemFontFolders = ["/usr/share/fonts/truetype/dejavu"];
 
     private readonly string? _contentFonts;
-    private readonly Dictionary<(string, int), Font> _fonts = new();
+    private readonly Dictionary<(FontStyle, int), Font> _fonts = new();
     private readonly int[] _codepoints;
 
     public RaylibTextDrawer(string? contentFontFolder)
@@ -33,44 +34,42 @@ internal sealed class RaylibTextDrawer : ITextDrawer, IDisposable
         _codepoints = [.. cps];
     }
 
-    public Vector2 Measure(string text, string font, float size)
+    public Vector2 Measure(string text, FontStyle style, float size)
     {
         if (text.Length == 0) return new Vector2(0, size);
-        var f = FontFor(font, size);
+        var f = FontFor(style, size);
         return MeasureTextEx(f, text, size, Spacing(size));
     }
 
-    public void Draw(string text, Vector2 topLeft, string font, float size, EngineColor color)
+    public void Draw(string text, Vector2 topLeft, FontStyle style, float size, EngineColor color)
     {
         if (text.Length == 0 || color.A <= 0) return;
-        DrawTextEx(FontFor(font, size), text, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), size, Spacing(size), Handedness.ToRaylib(color));
+        DrawTextEx(FontFor(style, size), text, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), size, Spacing(size), Handedness.ToRaylib(color));
     }
 
     private static float Spacing(float size) => size / 24f;
 
-    private Font FontFor(string name, float size)
+    private Font FontFor(FontStyle style, float size)
     {
         var bucket = Sizes[^1];
         foreach (var s in Sizes)
             if (s >= size) { bucket = s; break; }
-        if (_fonts.TryGetValue((name, bucket), out var f)) return f;
-        var path = Resolve(name);
+        if (_fonts.TryGetValue((style, bucket), out var f)) return f;
+        var path = Resolve(style);
         f = path is null ? GetFontDefault() : LoadFontEx(path, bucket, _codepoints, _codepoints.Length);
         if (f.Texture.Id == 0) f = GetFontDefault();
         else SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        _fonts[(name, bucket)] = f;
+        _fonts[(style, bucket)] = f;
         return f;
     }
 
-    private string? Resolve(string name)
+    private string? Resolve(FontStyle style)
     {
-        var file = name switch
+        var file = style switch
         {
-            "" or "default" or "regular" => "DejaVuSans.ttf",
-            "bold" => "DejaVuSans-Bold.ttf",
-            "mono" => "DejaVuSansMono.ttf",
-            "condensed" => "DejaVuSansCondensed-Bold.ttf",
-            _ => name.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? name : name + ".ttf",
+            FontStyle.Bold => "DejaVuSans-Bold.ttf",
+            FontStyle.Mono => "DejaVuSansMono.ttf",
+            _ => "DejaVuSans.ttf",
         };
         if (_contentFonts is not null && File.Exists(Path.Combine(_contentFonts, file))) return Path.Combine(_contentFonts, file);
         foreach (var dir in SystemFontFolders)

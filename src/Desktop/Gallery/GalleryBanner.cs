@@ -1,6 +1,8 @@
+using ObservedFire.Desktop.Text;
 using ObservedFire.Desktop.Ui;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.Rendering;
+using FontStyle = ObservedFire.Platform.UI.FontStyle;
 
 namespace ObservedFire.Desktop.Gallery;
 
@@ -22,7 +24,7 @@ internal sealed class GalleryBanner : IUiPass
         sink.OutlineRect(plate, Edge, MathF.Max(1, 1.5f * scale), 6 * scale);
         sink.FillRect(new Rect(plate.X, plate.Y + 10 * scale, 5 * scale, plate.Height - 20 * scale), Edge);
         sink.DrawText("OBSERVEDFIRE", new Rect(plate.X + 18 * scale, plate.Y + 9 * scale, plate.Width - 30 * scale, 28 * scale),
-            new UiTextStyle { Font = "bold", Size = 24 * scale, Color = Ink });
+            new UiTextStyle { Style = FontStyle.Bold, Size = 24 * scale, Color = Ink });
         sink.DrawText(Status?.Invoke() ?? "Render gallery", new Rect(plate.X + 18 * scale, plate.Y + 40 * scale, plate.Width - 30 * scale, 22 * scale),
             new UiTextStyle { Size = 14 * scale, Color = Edge });
 
@@ -32,7 +34,7 @@ internal sealed class GalleryBanner : IUiPass
             sink.OutlineRect(r, Edge, MathF.Max(1, 2 * scale));
             sink.FillRect(new Rect(r.X, r.YMax, r.Width, 20 * scale), Panel);
             sink.DrawText("MAP  N ↑", new Rect(r.X, r.YMax, r.Width, 20 * scale),
-                new UiTextStyle { Size = 13 * scale, Color = Ink, Horizontal = UiHorizontalAlign.Center, Vertical = UiVerticalAlign.Middle });
+                new UiTextStyle { Size = 13 * scale, Color = Ink, Horizontal = TextAlign.Center, Vertical = TextVAlign.Middle });
         }
     }
 }

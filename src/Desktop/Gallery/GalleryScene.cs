@@ -2,6 +2,7 @@ using System.Numerics;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.Rendering;
+using FontStyle = ObservedFire.Platform.UI.FontStyle;
 
 namespace ObservedFire.Desktop.Gallery;
 
@@ -77,7 +78,7 @@ internal static class GalleryScene
         painted.Transform.Position = new Vector3(0, 0.08f, 2.2f);
         painted.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         GalleryWidgets.Build(scene);
-        painted.AddComponent<TextLabel3D>(l => { l.Text = "NORTH  ↑"; l.Size = 1.1f; l.Billboard = false; l.Color = Color.FromHex("#F2EBD0").WithAlpha(0.8f); l.FontName = "bold"; });
+        painted.AddComponent<TextLabel3D>(l => { l.Text = "NORTH  ↑"; l.Size = 1.1f; l.Billboard = false; l.Color = Color.FromHex("#F2EBD0").WithAlpha(0.8f); l.FontStyle = FontStyle.Bold; });
     }
 
     private static void Solid(Scene scene, string name, Mesh mesh, Color color, Vector3 position, float spin, float bob = 0)
@@ -100,6 +101,6 @@ internal static class GalleryScene
     {
         var o = new SceneObject(scene, "Label " + text);
         o.Transform.Position = position;
-        o.AddComponent<TextLabel3D>(l => { l.Text = text; l.Size = size; l.Color = color; l.FontName = "bold"; l.MinPixelSize = 12; });
+        o.AddComponent<TextLabel3D>(l => { l.Text = text; l.Size = size; l.Color = color; l.FontStyle = FontStyle.Bold; l.MinPixelSize = 12; });
     }
 }

@@ -4,6 +4,7 @@ using ObservedFire.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineColor = ObservedFire.Platform.Mathematics.Color;
+using FontStyle = ObservedFire.Platform.UI.FontStyle;
 
 namespace ObservedFire.Desktop.Rendering;
 
@@ -23,7 +24,7 @@ internal sealed class LabelTextureCache : IDisposable
     {
         public RenderTexture2D Target;
         public string Text = "";
-        public string Font = "";
+        public FontStyle Style;
         public long LastFrame;
     }
 
@@ -40,7 +41,7 @@ internal sealed class LabelTextureCache : IDisposable
         if (_entries.TryGetValue(label, out var e))
         {
             e.LastFrame = _frame;
-            if (e.Text == label.Text && e.Font == label.FontName) return;
+            if (e.Text == label.Text && e.Style == label.FontStyle) return;
             UnloadRenderTexture(e.Target);
         }
         else
@@ -49,9 +50,9 @@ internal sealed class LabelTextureCache : IDisposable
             _entries[label] = e;
         }
         e.Text = label.Text;
-        e.Font = label.FontName;
+        e.Style = label.FontStyle;
         e.LastFrame = _frame;
-        var size = Text.Measure(label.Text, label.FontName, LinePixels);
+        var size = Text.Measure(label.Text, label.FontStyle, LinePixels);
         var w = (int)MathF.Ceiling(size.X) + 2 * Padding;
         var h = (int)MathF.Ceiling(MathF.Max(size.Y, LinePixels)) + 2 * Padding;
         e.Target = LoadRenderTexture(Math.Max(w, 4), Math.Max(h, 4));
@@ -64,8 +65,8 @@ internal sealed class LabelTextureCache : IDisposable
         var at = new Vector2(Padding, Padding);
         var edge = new EngineColor(0, 0, 0, 0.6f);
         foreach (var o in new[] { new Vector2(-2, 0), new Vector2(2, 0), new Vector2(0, -2), new Vector2(0, 2), new Vector2(2, 2) })
-            Text.Draw(label.Text, at + o, label.FontName, LinePixels, edge);
-        Text.Draw(label.Text, at, label.FontName, LinePixels, EngineColor.White);
+            Text.Draw(label.Text, at + o, label.FontStyle, LinePixels, edge);
+        Text.Draw(label.Text, at, label.FontStyle, LinePixels, EngineColor.White);
         EndBlendMode();
         EndTextureMode();
     }

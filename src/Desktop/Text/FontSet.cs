@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using FontStyle = ObservedFire.Platform.UI.FontStyle;
 
 namespace ObservedFire.Desktop.Text;
 
@@ -63,24 +64,6 @@ public sealed class FontSet : IDisposable
             faces.ForEach(f => f.Dispose());
             throw;
         }
-    }
-
-    /// <summary>Maps a font name held by a text widget ("titleFontArabic", "bodyFontLatin", "mono") to a style.</summary>
-    public static FontStyle StyleForFontName(string? fontName)
-    {
-        if (string.IsNullOrEmpty(fontName))
-        {
-            return FontStyle.Body;
-        }
-
-        if (fontName.Contains("mono", StringComparison.OrdinalIgnoreCase))
-        {
-            return FontStyle.Mono;
-        }
-
-        return fontName.Contains("title", StringComparison.OrdinalIgnoreCase) || fontName.Contains("bold", StringComparison.OrdinalIgnoreCase)
-            ? FontStyle.Title
-            : FontStyle.Body;
     }
 
     public FontFace Latin(FontStyle style) => _latin[(int)style];

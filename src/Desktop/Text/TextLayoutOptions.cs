@@ -1,3 +1,5 @@
+using FontStyle = ObservedFire.Platform.UI.FontStyle;
+
 namespace ObservedFire.Desktop.Text;
 
 /// <summary>How a text is laid out in its box. A record, so equal options compare equal (layouts are cached by them).</summary>
@@ -6,7 +8,7 @@ public sealed record TextLayoutOptions
     /// <summary>Font size in pixels per em; with <see cref="BestFit"/>, the largest size tried.</summary>
     public float Size { get; init; } = 20f;
 
-    public FontStyle Style { get; init; } = FontStyle.Body;
+    public FontStyle Style { get; init; } = FontStyle.Regular;
 
     public TextAlign Align { get; init; } = TextAlign.Natural;
 

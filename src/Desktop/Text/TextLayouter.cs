@@ -1,4 +1,5 @@
 using System.Numerics;
+using FontStyle = ObservedFire.Platform.UI.FontStyle;
 
 namespace ObservedFire.Desktop.Text;
 
@@ -21,7 +22,7 @@ public sealed class TextLayouter
 
     /// <summary>Width and height in pixels of the text at <paramref name="size"/>, wrapped to <paramref name="maxWidth"/> if finite.</summary>
     /// <remarks>An empty text measures zero wide and one line high.</remarks>
-    public Vector2 Measure(string? text, float size, FontStyle style = FontStyle.Body, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f, TextDirection direction = TextDirection.Auto)
+    public Vector2 Measure(string? text, float size, FontStyle style = FontStyle.Regular, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f, TextDirection direction = TextDirection.Auto)
     {
         var options = new TextLayoutOptions { Size = size, Style = style, Wrap = float.IsFinite(maxWidth), LineSpacing = lineSpacing, Direction = direction };
         var layout = LayoutAt(text ?? string.Empty, size, maxWidth, float.PositiveInfinity, options);

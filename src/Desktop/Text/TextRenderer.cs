@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using FontStyle = ObservedFire.Platform.UI.FontStyle;
 
 namespace ObservedFire.Desktop.Text;
 
@@ -34,7 +35,7 @@ public sealed class TextRenderer : IDisposable
     public GlyphAtlas Atlas => _atlas;
 
     /// <summary>Width and height in pixels; wrapped to <paramref name="maxWidth"/> when it is finite.</summary>
-    public Vector2 Measure(string? text, float sizePx, FontStyle style = FontStyle.Body, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f, TextDirection direction = TextDirection.Auto) =>
+    public Vector2 Measure(string? text, float sizePx, FontStyle style = FontStyle.Regular, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f, TextDirection direction = TextDirection.Auto) =>
         Layouter.Measure(text, Snap(sizePx), style, maxWidth, lineSpacing, direction);
 
     /// <summary>Lays the text out in the box (cached by text, box size and options); positions are relative to the box.</summary>
@@ -69,7 +70,7 @@ public sealed class TextRenderer : IDisposable
         TextVAlign v = TextVAlign.Top,
         bool wrap = false,
         bool bestFit = false,
-        FontStyle style = FontStyle.Body,
+        FontStyle style = FontStyle.Regular,
         TextDirection direction = TextDirection.Auto) =>
         Draw(text, box, new TextLayoutOptions { Size = sizePx, Align = h, VAlign = v, Wrap = wrap, BestFit = bestFit, Style = style, Direction = direction }, color);
 
@@ -82,7 +83,7 @@ public sealed class TextRenderer : IDisposable
     }
 
     /// <summary>Draws one unwrapped text with its top-left corner at <paramref name="topLeft"/>.</summary>
-    public void DrawAt(string? text, Vector2 topLeft, float sizePx, Color color, FontStyle style = FontStyle.Body)
+    public void DrawAt(string? text, Vector2 topLeft, float sizePx, Color color, FontStyle style = FontStyle.Regular)
     {
         var box = new Rectangle(topLeft.X, topLeft.Y, float.PositiveInfinity, float.PositiveInfinity);
         DrawLayout(Layout(text, box, new TextLayoutOptions { Size = sizePx, Style = style, Align = TextAlign.Left }), topLeft, color);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using HarfBuzzSharp;
+using FontStyle = ObservedFire.Platform.UI.FontStyle;
 using HbBuffer = HarfBuzzSharp.Buffer;
 
 namespace ObservedFire.Desktop.Text;
@@ -33,7 +34,7 @@ public sealed class TextShaper : IDisposable
     /// <param name="line">Text in logical order.</param>
     /// <param name="style">Font family.</param>
     /// <param name="rightToLeft">Paragraph direction; null takes it from the line's first strong letter.</param>
-    public ShapedLine Shape(string line, FontStyle style = FontStyle.Body, bool? rightToLeft = null)
+    public ShapedLine Shape(string line, FontStyle style = FontStyle.Regular, bool? rightToLeft = null)
     {
         ArgumentNullException.ThrowIfNull(line);
         var key = (line, style, rightToLeft);
@@ -97,7 +98,7 @@ public sealed class TextShaper : IDisposable
         _buffer.ClearContents();
         _buffer.AddUtf16(line, start, length);
         _buffer.Direction = rtl ? Direction.RightToLeft : Direction.LeftToRight;
-        if (face == _fonts.Arabic(FontStyle.Body) || face == _fonts.Arabic(FontStyle.Title))
+        if (face == _fonts.Arabic(FontStyle.Regular) || face == _fonts.Arabic(FontStyle.Bold))
         {
             _buffer.Script = Script.Arabic;
             _buffer.Language = language;

@@ -1,3 +1,4 @@
+using ObservedFire.Desktop.Text;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 using EngineColor = ObservedFire.Platform.Mathematics.Color;
@@ -84,30 +85,24 @@ internal sealed class CanvasPass(IUiLayer? layer = null) : IUiPass
         }
     }
 
-    private static UiTextStyle StyleOf(in UiPrimitive p)
+    internal static UiTextStyle StyleOf(in UiPrimitive p)
     {
-        var font = p.Style switch
-        {
-            FontStyle.Bold => "bold",
-            FontStyle.Mono => "mono",
-            _ => p.Font,
-        };
         var (h, v) = p.Alignment switch
         {
-            TextAnchor.UpperLeft => (UiHorizontalAlign.Left, UiVerticalAlign.Top),
-            TextAnchor.UpperCenter => (UiHorizontalAlign.Center, UiVerticalAlign.Top),
-            TextAnchor.UpperRight => (UiHorizontalAlign.Right, UiVerticalAlign.Top),
-            TextAnchor.MiddleLeft => (UiHorizontalAlign.Left, UiVerticalAlign.Middle),
-            TextAnchor.MiddleCenter => (UiHorizontalAlign.Center, UiVerticalAlign.Middle),
-            TextAnchor.MiddleRight => (UiHorizontalAlign.Right, UiVerticalAlign.Middle),
-            TextAnchor.LowerLeft => (UiHorizontalAlign.Left, UiVerticalAlign.Bottom),
-            TextAnchor.LowerCenter => (UiHorizontalAlign.Center, UiVerticalAlign.Bottom),
-            _ => (UiHorizontalAlign.Right, UiVerticalAlign.Bottom),
+            TextAnchor.UpperLeft => (TextAlign.Left, TextVAlign.Top),
+            TextAnchor.UpperCenter => (TextAlign.Center, TextVAlign.Top),
+            TextAnchor.UpperRight => (TextAlign.Right, TextVAlign.Top),
+            TextAnchor.MiddleLeft => (TextAlign.Left, TextVAlign.Middle),
+            TextAnchor.MiddleCenter => (TextAlign.Center, TextVAlign.Middle),
+            TextAnchor.MiddleRight => (TextAlign.Right, TextVAlign.Middle),
+            TextAnchor.LowerLeft => (TextAlign.Left, TextVAlign.Bottom),
+            TextAnchor.LowerCenter => (TextAlign.Center, TextVAlign.Bottom),
+            _ => (TextAlign.Right, TextVAlign.Bottom),
         };
         // The interface has already swapped left and right for right-to-left lines and mirrored layouts.
         return new UiTextStyle
         {
-            Font = font,
+            Style = p.Style,
             Size = p.FontSize,
             Color = p.Color,
             Horizontal = h,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ObservedFire.Platform.Mathematics;
+using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Desktop.Ui;
 
@@ -32,5 +33,5 @@ public interface IUiPrimitiveSink
     void DrawLine(Vector2 from, Vector2 to, Color color, float thickness);
 
     /// <summary>Width and height in pixels of one line of text.</summary>
-    Vector2 MeasureText(string text, string font, float size);
+    Vector2 MeasureText(string text, FontStyle style, float size);
 }

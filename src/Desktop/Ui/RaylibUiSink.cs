@@ -1,8 +1,10 @@
 using System.Numerics;
 using ObservedFire.Desktop.Drawing;
 using ObservedFire.Desktop.Rendering;
+using ObservedFire.Desktop.Text;
 using ObservedFire.Platform.Logging;
 using ObservedFire.Platform.Mathematics;
+using ObservedFire.Platform.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineColor = ObservedFire.Platform.Mathematics.Color;
@@ -83,29 +85,29 @@ internal sealed class RaylibUiSink : IUiPrimitiveSink, IDisposable
         while (true)
         {
             var s = size;
-            lines = TextLayout.Wrap(text, r.Width, l => Text.Measure(l, style.Font, s).X, style.Wrap);
-            var block = TextLayout.BlockSize(lines, l => Text.Measure(l, style.Font, s).X, s * style.LineSpacing);
-            if (!style.BestFit || size <= style.MinSize || (block.X <= r.Width + 0.5f && block.Y <= r.Height + 0.5f)) break;
+            lines = TextWrap.Lines(text, style.Wrap ? r.Width : float.PositiveInfinity, l => Text.Measure(l, style.Style, s).X);
+            var widest = lines.Max(l => Text.Measure(l, style.Style, s).X);
+            if (!style.BestFit || size <= style.MinSize || (widest <= r.Width + 0.5f && lines.Count * s * style.LineSpacing <= r.Height + 0.5f)) break;
             size = MathF.Max(style.MinSize, size - 1);
         }
         var lineHeight = size * style.LineSpacing;
         var total = lines.Count * lineHeight;
         var y = style.Vertical switch
         {
-            UiVerticalAlign.Middle => r.Y + (r.Height - total) / 2,
-            UiVerticalAlign.Bottom => r.YMax - total,
+            TextVAlign.Middle => r.Y + (r.Height - total) / 2,
+            TextVAlign.Bottom => r.YMax - total,
             _ => r.Y,
         };
         foreach (var line in lines)
         {
-            var w = Text.Measure(line, style.Font, size).X;
+            var w = Text.Measure(line, style.Style, size).X;
             var x = style.Horizontal switch
             {
-                UiHorizontalAlign.Center => r.X + (r.Width - w) / 2,
-                UiHorizontalAlign.Right => r.XMax - w,
+                TextAlign.Center => r.X + (r.Width - w) / 2,
+                TextAlign.Right => r.XMax - w,
                 _ => r.X,
             };
-            Text.Draw(line, new Vector2(x, y + (lineHeight - size) / 2), style.Font, size, style.Color);
+            Text.Draw(line, new Vector2(x, y + (lineHeight - size) / 2), style.Style, size, style.Color);
             y += lineHeight;
         }
     }
@@ -141,7 +143,7 @@ internal sealed class RaylibUiSink : IUiPrimitiveSink, IDisposable
     public void DrawCaret(Vector2 top, float height, EngineColor color, float width = 2) =>
         DrawRectangleRec(new Rectangle(top.X, top.Y, width, height), Handedness.ToRaylib(color));
 
-    public Vector2 MeasureText(string text, string font, float size) => Text.Measure(text, font, size);
+    public Vector2 MeasureText(string text, FontStyle style, float size) => Text.Measure(text, style, size);
 
     private Texture2D? Texture(string name)
     {

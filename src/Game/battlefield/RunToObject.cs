@@ -13,7 +13,7 @@ namespace ObservedFire.Game.Battlefield;
 /// collapses 0.5 s after the start; a mission-critical one counts as killed once it is a ragdoll. A runner that
 /// reaches its goal stops there and crouches.
 /// </summary>
-public sealed class RunToObject : Component
+public sealed class RunToObject : Component, IReportsToScoreKeeper
 {
     public const string EndLineName = "EndLine";
 
@@ -30,10 +30,14 @@ public sealed class RunToObject : Component
 
     protected override void Start()
     {
-        scoreKeeper = ScoreKeeperLink.Find(Host);
-        missionSuccessCriteria = FindObjectOfType<MissionSuccessCriteria>();
         ragdollManager = GetComponent<Ragdoll>();
         if (isDead) StartCoroutine(CollapseAfterStart());
+    }
+
+    public void Connect(IScoreKeeper? keeper, MissionSuccessCriteria? criteria)
+    {
+        scoreKeeper = keeper;
+        missionSuccessCriteria = criteria;
     }
 
     private IEnumerator CollapseAfterStart()
@@ -54,6 +58,7 @@ public sealed class RunToObject : Component
         if (!isDead && missionCritical && ragdollManager is { IsFullyRagdoll: true })
         {
             isDead = true;
+            if (!missionSuccessCriteria.Exists()) missionSuccessCriteria = FindObjectOfType<MissionSuccessCriteria>();
             if (missionSuccessCriteria.Exists())
             {
                 missionSuccessCriteria.killedPeople++;
@@ -76,6 +81,6 @@ public sealed class RunToObject : Component
 
     private void CheckEndLine(Contact contact)
     {
-        if (contact.OtherObject.Name == EndLineName) scoreKeeper?.EndMission();
+        if (contact.OtherObject.Name == EndLineName) (scoreKeeper ??= ScoreKeeperLink.Find(Host))?.EndMission();
     }
 }

@@ -1,11 +1,11 @@
 namespace ObservedFire.Game.Fire;
 
 /// <summary>An end line: a mission-critical person or object touching it ends the mission as it stands.</summary>
-public sealed class EndLineCondition : Component
+public sealed class EndLineCondition : Component, IReportsToScoreKeeper
 {
     public IScoreKeeper? scoreKeeper;
 
-    protected override void Start() => scoreKeeper = ScoreKeeperLink.Find(Host);
+    public void Connect(IScoreKeeper? keeper, MissionSuccessCriteria? criteria) => scoreKeeper = keeper;
 
     protected override void OnCollisionEnter(Contact contact) => Check(contact);
 

@@ -11,7 +11,7 @@ namespace ObservedFire.Game.Fire;
 /// destructibles by distance, makes people within three radii take cover, and fails the mission 3 s after a
 /// friendly force was caught.
 /// </summary>
-public sealed class ExplosiveForce : Component
+public sealed class ExplosiveForce : Component, IReportsToScoreKeeper
 {
     public const string NpcTag = "NPC";
 
@@ -25,7 +25,8 @@ public sealed class ExplosiveForce : Component
     public readonly int crouch = Animator.StringToHash("Crouch");
     public DamageInfo? explosiveDamage;
 
-    protected override void OnEnable() => scoreKeeper = ScoreKeeperLink.Find(Host);
+    /// <summary>The aim point hands its score keeper to each explosion it makes.</summary>
+    public void Connect(IScoreKeeper? keeper, MissionSuccessCriteria? criteria) => scoreKeeper = keeper;
 
     public void AddForce(Vector3 explosionPosition)
     {

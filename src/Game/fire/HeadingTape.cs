@@ -49,7 +49,6 @@ public sealed class HeadingTape : Component
         {
             var label = ui.Label(SceneObject, $"Heading Label {i}", "", UiRect.At(TextAnchor.LowerCenter, 0, 18, 60, 20), 15,
                 TextAnchor.MiddleCenter, FontStyle.Bold);
-            label.Font = LrfLook.DigitsFont;
             label.Color = LrfLook.CentreMark;
             label.RaycastTarget = false;
             _labels.Add(label);

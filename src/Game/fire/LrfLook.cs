@@ -1,4 +1,5 @@
 using ObservedFire.Platform.Mathematics;
+using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Fire;
 
@@ -17,6 +18,6 @@ public static class LrfLook
     public static readonly Color DimLabel = Color.FromHex("#8D9478");
     public static readonly Color CentreMark = Color.FromHex("#F2F4E8C8");
 
-    /// <summary>The font family name that the renderer maps to the monospaced face.</summary>
-    public const string DigitsFont = "mono";
+    /// <summary>The face of the display's readouts.</summary>
+    public const FontStyle DigitsStyle = FontStyle.Mono;
 }

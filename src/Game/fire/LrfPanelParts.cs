@@ -39,7 +39,6 @@ public static class LrfPanelParts
         var direction = Cell(ui, d, "DirectionText", "game_screen_ui_lrf_direction", EmptyDirection, pad + half + 4, 6, half - 4);
         var grid = Cell(ui, d, "GridText", "game_screen_ui_lrf_grid", EmptyGrid, pad, 54, DisplayWidth - 2 * pad);
         var zoom = ui.Label(d, "Magnification", "", TopLeft(DisplayWidth / 2, 54, DisplayWidth / 2 - pad, 16), 13, TextAnchor.MiddleRight, FontStyle.Bold);
-        zoom.Font = LrfLook.DigitsFont;
         zoom.Color = LrfLook.DigitsLabel;
         zoom.SceneObject.AddComponent<LrfZoomCaption>();
         LrfDrawing.Box(ui, d, "Display Rule", -DisplayWidth / 2 + pad, DisplayHeight / 2 - 51, DisplayWidth / 2 - pad, DisplayHeight / 2 - 50, LrfLook.DisplayEdge);
@@ -55,7 +54,7 @@ public static class LrfPanelParts
         label.MaxSize = 13;
         label.Wrap = false;
         var value = ui.Label(display, name, empty, TopLeft(x, y + 15, width, 30), 26, TextAnchor.MiddleLeft);
-        value.Font = LrfLook.DigitsFont;
+        value.FontStyle = LrfLook.DigitsStyle;
         value.Color = LrfLook.Digits;
         value.Wrap = false;
         return value;
@@ -122,7 +121,7 @@ public static class LrfPanelParts
     {
         var hint = ui.Label(button, "Key Hint", keys, UiRect.At(TextAnchor.MiddleCenter, at.X, at.Y, width, 20), 13, TextAnchor.MiddleCenter);
         hint.Color = LrfLook.DimLabel;
-        hint.Font = LrfLook.DigitsFont;
+        hint.FontStyle = LrfLook.DigitsStyle;
     }
 
     private static UiRect TopLeft(float x, float y, float width, float height) => UiRect.At(TextAnchor.UpperLeft, x, -y, width, height);

@@ -43,7 +43,6 @@ public static class LrfReticles
         var m = ui.Element(strip, "LaserOnMarker");
         LrfDrawing.Ring(ui, m, "Pulse Ring", Vector2.Zero, 52, 2.5f, LrfLook.AimMark).SceneObject.AddComponent<LrfPulse>();
         var label = LrfPanelParts.Localized(ui.Label(m, "Laser Label", "", UiRect.At(TextAnchor.MiddleCenter, 0, -104, 200, 30), 20, TextAnchor.MiddleCenter, FontStyle.Bold), "game_screen_ui_lrf_laser");
-        label.Font = LrfLook.DigitsFont;
         label.Color = LrfLook.AimMark;
         m.SetActive(false);
         return m;

@@ -53,7 +53,6 @@ public sealed class MilScale : Component
     {
         var t = ui.Label(SceneObject, name, mils.ToString(System.Globalization.CultureInfo.InvariantCulture), UiRect.Sized(40, 20), 15,
             TextAnchor.MiddleCenter, FontStyle.Bold);
-        t.Font = LrfLook.DigitsFont;
         t.Color = color;
         t.RaycastTarget = false;
         return t;

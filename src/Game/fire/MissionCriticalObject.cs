@@ -3,19 +3,25 @@ using ObservedFire.Platform.Destruction;
 namespace ObservedFire.Game.Fire;
 
 /// <summary>Counts its destructible target with the success criteria and the score keeper when it is destroyed.</summary>
-public sealed class MissionCriticalObject : Component
+public sealed class MissionCriticalObject : Component, IReportsToScoreKeeper
 {
     public Destructible? destructible;
     public MissionSuccessCriteria? missionSuccessCriteria;
+    public IScoreKeeper? scoreKeeper;
     private bool _started;
     private bool _subscribed;
 
     protected override void Start()
     {
-        missionSuccessCriteria = FindObjectOfType<MissionSuccessCriteria>();
         destructible = GetComponent<Destructible>();
         _started = true;
         Subscribe();
+    }
+
+    public void Connect(IScoreKeeper? keeper, MissionSuccessCriteria? criteria)
+    {
+        scoreKeeper = keeper;
+        missionSuccessCriteria = criteria;
     }
 
     protected override void OnEnable()
@@ -38,7 +44,8 @@ public sealed class MissionCriticalObject : Component
 
     private void OnDestroyed(Destructible _)
     {
+        if (!missionSuccessCriteria.Exists()) missionSuccessCriteria = FindObjectOfType<MissionSuccessCriteria>();
         if (missionSuccessCriteria.Exists()) missionSuccessCriteria.DestroyedTarget();
-        if (ScoreKeeperLink.Find(Host) is { } keeper) keeper.missionCriticalObjectsDestroyedCount++;
+        if ((scoreKeeper ??= ScoreKeeperLink.Find(Host)) is { } keeper) keeper.missionCriticalObjectsDestroyedCount++;
     }
 }

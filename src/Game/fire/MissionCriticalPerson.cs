@@ -3,7 +3,7 @@ using ObservedFire.Platform.Destruction;
 namespace ObservedFire.Game.Fire;
 
 /// <summary>A person whose death counts for the mission: counted once, when it is fully a ragdoll.</summary>
-public sealed class MissionCriticalPerson : Component
+public sealed class MissionCriticalPerson : Component, IReportsToScoreKeeper
 {
     public Ragdoll? ragdollManager;
     public IScoreKeeper? scoreKeeper;
@@ -13,14 +13,19 @@ public sealed class MissionCriticalPerson : Component
     protected override void Start()
     {
         ragdollManager = GetComponent<Ragdoll>();
-        scoreKeeper = ScoreKeeperLink.Find(Host);
-        missionSuccessCriteria = FindObjectOfType<MissionSuccessCriteria>();
+    }
+
+    public void Connect(IScoreKeeper? keeper, MissionSuccessCriteria? criteria)
+    {
+        scoreKeeper = keeper;
+        missionSuccessCriteria = criteria;
     }
 
     protected override void Update()
     {
         if (isDead || ragdollManager is not { IsFullyRagdoll: true }) return;
         isDead = true;
+        if (!missionSuccessCriteria.Exists()) missionSuccessCriteria = FindObjectOfType<MissionSuccessCriteria>();
         if (!missionSuccessCriteria.Exists()) return;
         missionSuccessCriteria.killedPeople++;
         missionSuccessCriteria.CheckIfMissionPassed();

@@ -3,7 +3,7 @@ using ObservedFire.Platform.Destruction;
 namespace ObservedFire.Game.Fire;
 
 /// <summary>A friendly person: once it is a ragdoll, the mission fails and ends 3 s later.</summary>
-public sealed class MissionFailureOnFriendlyForcesDeath : Component
+public sealed class MissionFailureOnFriendlyForcesDeath : Component, IReportsToScoreKeeper
 {
     public const float FailureDelay = 3f;
 
@@ -16,8 +16,12 @@ public sealed class MissionFailureOnFriendlyForcesDeath : Component
     protected override void Start()
     {
         ragdollManager = GetComponent<Ragdoll>();
-        scoreKeeper = ScoreKeeperLink.Find(Host);
-        missionSuccessCriteria = FindObjectOfType<MissionSuccessCriteria>();
+    }
+
+    public void Connect(IScoreKeeper? keeper, MissionSuccessCriteria? criteria)
+    {
+        scoreKeeper = keeper;
+        missionSuccessCriteria = criteria;
     }
 
     protected override void Update()

@@ -7,7 +7,7 @@ namespace ObservedFire.Game.Fire;
 /// What the fire must achieve in a mission: destroyed vehicles or buildings and killed people. Marks the
 /// mission as passed (it does not end it) once both counts reach their required numbers.
 /// </summary>
-public sealed class MissionSuccessCriteria : Component
+public sealed class MissionSuccessCriteria : Component, IReportsToScoreKeeper
 {
     public int destroyedVehicleOrBuildingRequired;
     public int killedPersonnelRequired;
@@ -19,8 +19,9 @@ public sealed class MissionSuccessCriteria : Component
     {
         destroyedTargets = 0;
         killedPeople = 0;
-        scoreKeeper = ScoreKeeperLink.Find(Host);
     }
+
+    public void Connect(IScoreKeeper? keeper, MissionSuccessCriteria? criteria) => scoreKeeper = keeper;
 
     public void DestroyedTarget()
     {

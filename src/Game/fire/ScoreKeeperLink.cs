@@ -1,7 +1,21 @@
 namespace ObservedFire.Game.Fire;
 
-/// <summary>The one place the fire components look up the score keeper (in the mission or the kept scene).</summary>
+/// <summary>
+/// How the fire and battlefield components reach the mission's score keeper and success criteria: the mission scene's
+/// builder hands both to every component that reports to them (<see cref="Connect"/>); a component placed without
+/// them (a test scene, a developer scene) looks the score keeper up by type the first time it needs it.
+/// </summary>
 public static class ScoreKeeperLink
 {
     public static IScoreKeeper? Find(GameHost host) => host.Find.ObjectOfType<IScoreKeeper>(includeInactive: true);
+
+    /// <summary>Hands <paramref name="keeper"/> and <paramref name="criteria"/> to every component on or under <paramref name="objects"/> that reports to them.</summary>
+    public static void Connect(IEnumerable<SceneObject?> objects, IScoreKeeper? keeper, MissionSuccessCriteria? criteria)
+    {
+        foreach (var o in objects)
+        {
+            if (!o.Exists()) continue;
+            foreach (var c in o.GetComponentsInChildren<IReportsToScoreKeeper>(includeInactive: true)) c.Connect(keeper, criteria);
+        }
+    }
 }

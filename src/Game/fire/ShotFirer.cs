@@ -15,7 +15,7 @@ namespace ObservedFire.Game.Fire;
 /// observer-target line; it is placed from the reported grid or polar data, given the first round's random
 /// error, moved by corrections in its own frame, and fires rounds that land after their time of flight.
 /// </summary>
-public sealed partial class ShotFirer : Component
+public sealed partial class ShotFirer : Component, IReportsToScoreKeeper
 {
     /// <summary>Mils to degrees: 6400 / 360 in single precision.</summary>
     public const float MilsPerDegree = 17.777779f;
@@ -35,11 +35,11 @@ public sealed partial class ShotFirer : Component
     /// <summary>The explosion created at each impact; when not set, the "Explosion" resource (registered with the built-in one if absent).</summary>
     public Template? explosionTemplate;
 
+    /// <summary>Counts the rounds and is handed to each explosion; set where the scene is built (else looked up at the first impact).</summary>
+    public IScoreKeeper? scoreKeeper;
+
     /// <summary>Where the last round or pattern round struck the ground; null before the first.</summary>
     public Vector3? lastImpactPoint;
-
-    /// <summary>The placement and firing operations received, as "Name(arg,arg)" with invariant numbers (tests read it).</summary>
-    public readonly List<string> calls = new();
 
     protected override void Start()
     {
@@ -48,6 +48,8 @@ public sealed partial class ShotFirer : Component
         roundImpactComplete = false;
         firstShot = true;
     }
+
+    public void Connect(IScoreKeeper? keeper, MissionSuccessCriteria? criteria) => scoreKeeper = keeper;
 
     protected override void Update() => PlayExplosionAtMousePosition();
 
@@ -70,7 +72,6 @@ public sealed partial class ShotFirer : Component
     /// <summary>Turns the aim point to the yaw of the record's direction (mils).</summary>
     public void UpdateOrientation()
     {
-        Note(nameof(UpdateOrientation));
         if (Record is not { } record) return;
         if (!TryParse(record.direction, CultureInfo.InvariantCulture, "direction", out var mils)) return;
         Transform.EulerAnglesDegrees = new Vector3(0, mils / MilsPerDegree, 0);
@@ -78,7 +79,6 @@ public sealed partial class ShotFirer : Component
 
     public void MoveToGridPosition(string xCoord, string zCoord, bool applyRandomRange)
     {
-        Note(nameof(MoveToGridPosition), xCoord, zCoord, applyRandomRange);
         if (!TryConvert(xCoord, zCoord, out var point)) return;
         Transform.Position = point;
         if (applyRandomRange) ApplyRandomOffset();
@@ -88,7 +88,6 @@ public sealed partial class ShotFirer : Component
     /// <summary>Places the aim point at the record's polar distance from the world origin along its current yaw.</summary>
     public void MovePositionForward(bool applyRandomRange)
     {
-        Note(nameof(MovePositionForward), applyRandomRange);
         if (Record is not { } record) return;
         if (!TryParse(record.polarDistance, CultureInfo.InvariantCulture, "polar distance", out var distance)) return;
         Transform.Position = distance * Transform.Forward;
@@ -108,7 +107,6 @@ public sealed partial class ShotFirer : Component
     /// <summary>Moves the aim point by one correction: "left"/"right" across the line, "add"/"drop" along it.</summary>
     public void AdjustPosition(string direction, int distance)
     {
-        Note(nameof(AdjustPosition), direction, distance);
         var local = direction switch
         {
             "right" => new Vector3(distance, 0, 0),
@@ -130,20 +128,19 @@ public sealed partial class ShotFirer : Component
 
     public void FireShot(float time)
     {
-        Note(nameof(FireShot), time);
-        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Volley, ObservedFire.Game.Debrief.MissionSteps.AdjustingVolley);
+        NoteVolley(ObservedFire.Game.Debrief.MissionSteps.AdjustingVolley);
         StartCoroutine(ImpactAfterTime(time));
     }
 
     public void FireForEffect(int numberOfRounds, int numberOfGuns, int radius, float roundTimeOfFlight)
     {
-        Note(nameof(FireForEffect), numberOfRounds, numberOfGuns, radius, roundTimeOfFlight);
-        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Volley, ObservedFire.Game.Debrief.MissionSteps.EffectVolley);
+        NoteVolley(ObservedFire.Game.Debrief.MissionSteps.EffectVolley);
         StartCoroutine(DeplayFireForEffect(numberOfRounds, numberOfGuns, radius, roundTimeOfFlight));
     }
 
-    private void Note(string name, params object[] args) =>
-        calls.Add(name + "(" + string.Join(",", args.Select(a => Convert.ToString(a, CultureInfo.InvariantCulture))) + ")");
+    /// <summary>Logs a volley fired and the point it was aimed at (easting, northing).</summary>
+    private void NoteVolley(string kind) =>
+        ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Volley, kind, new Vector2(Transform.Position.X, Transform.Position.Z));
 
     /// <summary>One adjusting round: lands <paramref name="time"/> seconds later, scattered within <see cref="shotradius"/>.</summary>
     public IEnumerator ImpactAfterTime(float time)
@@ -183,11 +180,15 @@ public sealed partial class ShotFirer : Component
     /// <summary>Creates the explosion and counts the round; nothing once the rounds are used up.</summary>
     public void CreateExplosion(Vector3 spawnPosition, Vector3 forcePosition)
     {
-        var keeper = ScoreKeeperLink.Find(Host);
+        var keeper = scoreKeeper ??= ScoreKeeperLink.Find(Host);
         if (keeper is not null && keeper.roundsRemaining <= 0) return;
         var template = explosionTemplate ??= ExplosionTemplate.Register(Host);
         var explosion = Scene.GetSystem<TemplatePool>().Take(template, spawnPosition, Quaternion.Identity);
-        explosion.GetComponentInChildren<ExplosiveForce>()?.AddForce(forcePosition);
+        if (explosion.GetComponentInChildren<ExplosiveForce>() is { } force)
+        {
+            force.Connect(keeper, null);
+            force.AddForce(forcePosition);
+        }
         ObservedFire.Game.Debrief.MissionLog.Note(ObservedFire.Game.Debrief.MissionEventKind.Impact, "", new Vector2(spawnPosition.X, spawnPosition.Z));
         keeper?.UpdateRoundsFiredCount();
         Exploded?.Invoke(spawnPosition);

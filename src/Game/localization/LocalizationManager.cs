@@ -4,6 +4,7 @@ using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Net;
 using ObservedFire.Platform.Scheduling;
 using ObservedFire.Platform.Storage;
+using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Localization;
 
@@ -18,12 +19,13 @@ public sealed class LocalizationManager : Component
     private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
     public LANGUAGES lang = LANGUAGES.EN;
-    public string titleFontLatin = "NotoSans-Bold.ttf";
-    public string titleFontArabic = "NotoSansArabic-Bold.ttf";
-    public string titleFontPersian = "NotoSansArabic-Bold.ttf";
-    public string bodyFontLatin = "NotoSans-Regular.ttf";
-    public string bodyFontArabic = "NotoSansArabic-Regular.ttf";
-    public string bodyFontPersian = "NotoSansArabic-Regular.ttf";
+    // The faces per script for titles and body texts; the renderer takes the Latin or Arabic-script font of each.
+    public FontStyle titleFontLatin = FontStyle.Bold;
+    public FontStyle titleFontArabic = FontStyle.Bold;
+    public FontStyle titleFontPersian = FontStyle.Bold;
+    public FontStyle bodyFontLatin = FontStyle.Regular;
+    public FontStyle bodyFontArabic = FontStyle.Regular;
+    public FontStyle bodyFontPersian = FontStyle.Regular;
     public Dictionary<string, string>? localizedNavText;
     public bool isReady;
     public string missingFileString = "!!!Translate ";
@@ -31,41 +33,14 @@ public sealed class LocalizationManager : Component
     private Coroutine? _loading;
     private int _loadGeneration;
 
-    /// <summary>The single instance; made from the "Localization Manager" template (and a load started) when none is live.</summary>
-    public static LocalizationManager instance
-    {
-        get
-        {
-            var host = GameHost.Current;
-            var live = host.Instances.Get<LocalizationManager>();
-            if (live is not null) return live;
-            var template = host.Resources.LoadTemplate(TemplateName)
-                ?? new Template(TemplateName, (scene, parent) =>
-                {
-                    var o = new SceneObject(scene, TemplateName, parent);
-                    o.AddComponent<LocalizationManager>();
-                    return o;
-                });
-            var obj = template.Instantiate(host.Scenes.PersistentScene);
-            var manager = obj.GetComponent<LocalizationManager>()
-                ?? throw new InvalidOperationException($"Template '{TemplateName}' holds no LocalizationManager.");
-            host.Instances.Set(manager);
-            obj.DontDestroyOnLoad();
-            manager.LoadFile();
-            return manager;
-        }
-    }
+    /// <summary>The single instance; it is made (and its first load started) when the game starts (<see cref="KeptManagers"/>), never by asking for it.</summary>
+    /// <exception cref="InvalidOperationException">None has been made on the current host.</exception>
+    public static LocalizationManager instance => Live ?? throw InstanceRegistry.Missing<LocalizationManager>(KeptManagers.WhereMade);
 
     /// <summary>The instance if one is live, without creating one.</summary>
     public static LocalizationManager? Live => GameHost.CurrentOrNull?.Instances.Get<LocalizationManager>();
 
-    protected override void Awake()
-    {
-        if (!Host.Instances.TryClaim(this))
-        {
-            SceneObject.DestroyImmediate(SceneObject);
-        }
-    }
+    protected override void Awake() => Host.Instances.ClaimOrRemove(this, keepAcrossLoads: true);
 
     public static string FileNameFor(LANGUAGES language) => language switch
     {
@@ -118,7 +93,7 @@ public sealed class LocalizationManager : Component
         string json;
         if (path.Contains("://", StringComparison.Ordinal))
         {
-            var request = WebRequest.Get(path).Send();
+            var request = WebRequest.Get(path).Send(WebTransport.For(Host));
             while (!request.IsDone) yield return null;
             if (request.Error is not null || string.IsNullOrEmpty(request.Text))
             {

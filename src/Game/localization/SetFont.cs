@@ -2,7 +2,7 @@ using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Localization;
 
-/// <summary>On its first frame, gives its text the title or body font of the current language's script; later changes of language keep it.</summary>
+/// <summary>On its first frame, gives its text the title or body face of the current language's script; later changes of language keep it.</summary>
 public sealed class SetFont : Component
 {
     public bool title;
@@ -11,10 +11,10 @@ public sealed class SetFont : Component
     {
         var text = GetComponent<Text>();
         if (text is null) return;
-        text.Font = FontFor(LocalizationManager.instance, title);
+        text.FontStyle = FontFor(LocalizationManager.instance, title);
     }
 
-    public static string FontFor(LocalizationManager fonts, bool title) => fonts.lang switch
+    public static FontStyle FontFor(LocalizationManager fonts, bool title) => fonts.lang switch
     {
         LANGUAGES.ARABIC => title ? fonts.titleFontArabic : fonts.bodyFontArabic,
         LANGUAGES.PERSIAN => title ? fonts.titleFontPersian : fonts.bodyFontPersian,

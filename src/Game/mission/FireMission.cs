@@ -24,13 +24,8 @@ public sealed class FireMission : Component
 
     protected override void Awake()
     {
-        if (!Host.Instances.TryClaim(this))
-        {
-            SceneObject.DestroyImmediate(SceneObject);
-            return;
-        }
+        if (!Host.Instances.ClaimOrRemove(this, keepAcrossLoads: true)) return;
         splashRequested = true;
-        SceneObject.DontDestroyOnLoad();
     }
 
     /// <summary>

@@ -21,40 +21,16 @@ public sealed class GameManager : Component
     public AudioClip? menuMusic;
     public MissionData? currentMissionData;
 
-    /// <summary>The single instance; made from the "PersistentGameManager" template and kept across loads when none is live.</summary>
-    public static GameManager instance
-    {
-        get
-        {
-            var host = GameHost.Current;
-            var live = host.Instances.Get<GameManager>();
-            if (live is not null) return live;
-            var template = host.Resources.LoadTemplate(TemplateName)
-                ?? new Template(TemplateName, (scene, parent) =>
-                {
-                    var o = new SceneObject(scene, TemplateName, parent);
-                    o.AddComponent<GameManager>();
-                    return o;
-                });
-            var obj = template.Instantiate(host.Scenes.PersistentScene);
-            var manager = obj.GetComponent<GameManager>()
-                ?? throw new InvalidOperationException($"Template '{TemplateName}' holds no GameManager.");
-            host.Instances.Set(manager);
-            obj.DontDestroyOnLoad();
-            return manager;
-        }
-    }
+    /// <summary>The single instance; it is made when the game starts (<see cref="KeptManagers"/>), never by asking for it.</summary>
+    /// <exception cref="InvalidOperationException">None has been made on the current host.</exception>
+    public static GameManager instance => Live ?? throw InstanceRegistry.Missing<GameManager>(KeptManagers.WhereMade);
 
     /// <summary>The instance if one is live, without creating one.</summary>
     public static GameManager? Live => GameHost.CurrentOrNull?.Instances.Get<GameManager>();
 
     protected override void Awake()
     {
-        if (!Host.Instances.TryClaim(this))
-        {
-            SceneObject.DestroyImmediate(SceneObject);
-            return;
-        }
+        if (!Host.Instances.ClaimOrRemove(this, keepAcrossLoads: true)) return;
         touchControls = PlayerPrefsManager.GetTouchControlsPref();
         vibrationPrefs = PlayerPrefsManager.GetVibrationPrefs();
         audioRatelPrefs = PlayerPrefsManager.GetRatelMode();

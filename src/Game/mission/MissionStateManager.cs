@@ -25,10 +25,7 @@ public sealed class MissionStateManager : Component
     /// <summary>The live manager of the current mission scene, or null.</summary>
     public static MissionStateManager? instance => GameHost.CurrentOrNull?.Instances.Get<MissionStateManager>();
 
-    protected override void Awake()
-    {
-        if (!Host.Instances.TryClaim(this)) SceneObject.DestroyImmediate(SceneObject);
-    }
+    protected override void Awake() => Host.Instances.ClaimOrRemove(this, keepAcrossLoads: false);
 
     protected override void OnEnable() => Host.Scenes.SceneLoaded += OnSceneLoaded;
 

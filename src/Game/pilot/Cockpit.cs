@@ -1,4 +1,3 @@
-using ObservedFire.Platform.Input;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Pilot;
@@ -13,12 +12,13 @@ public sealed partial class Cockpit
     public Cockpit(GameHost host)
     {
         Host = host;
-        Eyes = new WidgetFinder(host);
+        Hands = UiDriver.Queued(host);
+        Eyes = new WidgetFinder(host, Hands);
     }
 
     public GameHost Host { get; }
     public WidgetFinder Eyes { get; }
-    public PilotInput Hands { get; } = new();
+    public UiDriver Hands { get; }
 
     public string? SceneName => Host.Scenes.ActiveScene?.Name;
 
@@ -55,44 +55,21 @@ public sealed partial class Cockpit
 
     public void Click(SceneObject widget)
     {
-        if (KeyboardOnly) PressByKey(widget);
-        else Hands.Click(WidgetFinder.Centre(widget));
+        if (KeyboardOnly) Hands.Activate(widget);
+        else Hands.Click(widget);
     }
 
-    /// <summary>Clicks a text field, empties it and types <paramref name="text"/> (nothing submitted).</summary>
-    public void TypeInto(string name, string text)
-    {
-        var widget = Need(name);
-        var field = widget.GetComponent<InputField>() ?? throw new InvalidOperationException($"'{name}' is not a text field.");
-        if (KeyboardOnly) TabTo(widget); // a field reached by Tab takes the keyboard at once
-        else Click(widget);
-        Hands.Key(Key.End);
-        Hands.Key(Key.Backspace, field.Text.Length);
-        Hands.Type(text);
-    }
+    /// <summary>Clicks a text field (Tab to it by keyboard), empties it and types <paramref name="text"/> (nothing submitted).</summary>
+    public void TypeInto(string name, string text) => Hands.TypeInto(Need(name), text, KeyboardOnly);
 
-    /// <summary>Opens a drop-down and picks the entry at <paramref name="index"/> with the arrow keys and Enter.</summary>
+    /// <summary>Opens a drop-down and picks the entry at <paramref name="index"/>: a click on the entry, or the arrows and Enter by keyboard.</summary>
     public void Choose(string name, int index)
     {
-        var widget = Need(name);
-        var list = widget.GetComponent<Dropdown>() ?? throw new InvalidOperationException($"'{name}' is not a drop-down.");
-        if (index < 0 || index >= list.Options.Count)
-            throw new ArgumentOutOfRangeException(nameof(index), index, $"'{name}' has {list.Options.Count} entries.");
-        Click(widget); // by key: Tab to it, Enter opens it
-        Hands.Pause();
-        var steps = index - list.Value;
-        Hands.Key(steps >= 0 ? Key.Down : Key.Up, Math.Abs(steps));
-        Hands.Key(Key.Enter);
+        if (KeyboardOnly) Hands.ChooseWithKeys(Need(name), index);
+        else Hands.Choose(Need(name), index);
     }
 
     private SceneObject Need(string name) =>
         Eyes.Clickable(name) ?? throw new InvalidOperationException(
-            Eyes.Find(name) is { } o ? $"'{name}' cannot be clicked ({Why(o)})." : $"there is no '{name}' in scene '{SceneName}'.");
-
-    private string Why(SceneObject o)
-    {
-        if (!o.ActiveInHierarchy) return "hidden";
-        if (o.GetComponent<Selectable>() is { } s && !s.IsInteractable()) return "not interactable";
-        return "covered or not laid out";
-    }
+            Eyes.Find(name) is { } o ? $"'{name}' cannot be clicked ({Hands.WhyNotClickable(o) ?? "not settled"})." : $"there is no '{name}' in scene '{SceneName}'.");
 }

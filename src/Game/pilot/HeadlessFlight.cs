@@ -21,6 +21,7 @@ public sealed class HeadlessFlight
     {
         Host = new HeadlessHost(new HostOptions { DataFolder = dataFolder, ContentFolder = contentFolder, RandomSeed = seed }, frameTime);
         game?.Register(Host);
+        KeptManagers.Make(Host);
         if (game is not null && fromMenus)
         {
             Host.StartWith(game.FirstScene);

@@ -11,12 +11,12 @@ public sealed class StepMachine
     public const int MaxStepsPerFrame = 64;
 
     private readonly IEnumerator<PilotStep> _plan;
-    private readonly PilotInput _hands;
+    private readonly ObservedFire.Platform.UI.UiDriver _hands;
     private readonly List<(double Time, string What)> _trail = new();
     private PilotStep? _waiting;
     private double _since;
 
-    public StepMachine(IEnumerable<PilotStep> plan, PilotInput hands)
+    public StepMachine(IEnumerable<PilotStep> plan, ObservedFire.Platform.UI.UiDriver hands)
     {
         _plan = plan.GetEnumerator();
         _hands = hands;

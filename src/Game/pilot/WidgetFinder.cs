@@ -10,8 +10,13 @@ namespace ObservedFire.Game.Pilot;
 public sealed class WidgetFinder
 {
     private readonly GameHost _host;
+    private readonly UiDriver _hands;
 
-    public WidgetFinder(GameHost host) => _host = host;
+    public WidgetFinder(GameHost host, UiDriver hands)
+    {
+        _host = host;
+        _hands = hands;
+    }
 
     private IEnumerable<Scene> Scenes()
     {
@@ -89,28 +94,13 @@ public sealed class WidgetFinder
     public bool IsShown(string name) => All(name).Any(o => o.ActiveInHierarchy);
 
     /// <summary>Pixel centre of a widget's last laid-out screen rectangle (origin top-left).</summary>
-    public static Vector2 Centre(SceneObject widget)
-    {
-        var r = RectTransform.Of(widget).ScreenRect;
-        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-    }
+    public static Vector2 Centre(SceneObject widget) => UiDriver.Centre(widget);
 
     /// <summary>
-    /// True when a click at the widget's centre would reach it: it is shown, laid out, interactable (when it is a control)
-    /// has stood long enough to take a press, and nothing else lies on top of it there.
+    /// True when a click at the widget's centre would reach it and it has stood long enough to take a press (see
+    /// <see cref="UiDriver.CanClick"/>).
     /// </summary>
-    public bool CanClick(SceneObject? widget)
-    {
-        if (widget is null || !widget.IsAlive || !widget.ActiveInHierarchy) return false;
-        if (widget.GetComponent<RectTransform>() is not { } rt || rt.ScreenRect.Width <= 0 || rt.ScreenRect.Height <= 0) return false;
-        if (widget.GetComponent<Selectable>() is { } control && !control.IsInteractable()) return false;
-        var ui = UiContext.For(_host);
-        var hit = ui.Raycast(Centre(widget));
-        if (ui.IsArriving(hit)) return false; // a widget that has just appeared does not take a press yet
-        for (var t = hit?.Transform; t is not null; t = t.Parent)
-            if (t.SceneObject == widget) return true;
-        return false;
-    }
+    public bool CanClick(SceneObject? widget) => _hands.CanClick(widget);
 
     /// <summary>The first shown object of that name that a click would reach, or null.</summary>
     public SceneObject? Clickable(string name) => All(name).FirstOrDefault(CanClick);

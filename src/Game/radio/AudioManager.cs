@@ -29,22 +29,11 @@ public sealed class AudioManager : Component
     /// The live audio manager of <paramref name="host"/>; when there is none, one is made on a kept object
     /// (it lives on across scene loads and plays nothing until asked).
     /// </summary>
-    public static AudioManager EnsureExists(GameHost host)
-    {
-        var live = host.Instances.Get<AudioManager>();
-        if (live is not null) return live;
-        var obj = new SceneObject(host.Scenes.PersistentScene, ObjectName);
-        obj.DontDestroyOnLoad();
-        return obj.AddComponent<AudioManager>();
-    }
+    public static AudioManager EnsureExists(GameHost host) => host.Instances.Ensure<AudioManager>(ObjectName);
 
     protected override void Awake()
     {
-        if (!Host.Instances.TryClaim(this))
-        {
-            SceneObject.DestroyImmediate(SceneObject);
-            return;
-        }
+        if (!Host.Instances.ClaimOrRemove(this, keepAcrossLoads: true)) return;
         backgroundSoundSource = SceneObject.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         guiSounds = SceneObject.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
         commandSoundSource = SceneObject.AddComponent<AudioSource>(s => s.PlayOnAwake = false);

@@ -13,15 +13,7 @@ public sealed class KeepTerrainForEndMissionReplay : Component
     /// <summary>The one live copy, or null (a destroyed copy counts as absent).</summary>
     public static KeepTerrainForEndMissionReplay? instance => GameHost.CurrentOrNull?.Instances.Get<KeepTerrainForEndMissionReplay>();
 
-    protected override void Awake()
-    {
-        if (!Host.Instances.TryClaim(this))
-        {
-            SceneObject.DestroyImmediate(SceneObject);
-            return;
-        }
-        SceneObject.DontDestroyOnLoad();
-    }
+    protected override void Awake() => Host.Instances.ClaimOrRemove(this, keepAcrossLoads: true);
 
     protected override void OnEnable()
     {

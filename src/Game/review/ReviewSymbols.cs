@@ -1,6 +1,7 @@
 using System.Numerics;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.Rendering;
+using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Review;
 
@@ -79,7 +80,7 @@ public static class ReviewSymbols
             t.Color = color;
             t.Billboard = false;
             t.MinPixelSize = 18f;
-            t.FontName = "bold";
+            t.FontStyle = FontStyle.Bold;
         });
     }
 

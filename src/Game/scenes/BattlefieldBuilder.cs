@@ -1,4 +1,5 @@
 using ObservedFire.Game.Camera;
+using ObservedFire.Game.Fire;
 using ObservedFire.Game.Scenes.Battlefield;
 
 namespace ObservedFire.Game.Scenes;
@@ -30,11 +31,24 @@ public static class BattlefieldBuilder
         TargetSpawner.Spawn(scene, ground, placement, parts.Targets, parts.Friendlies);
         parts.Routes = RouteMarkers.Build(scene, ground, placement.Routes);
         if (placement.EndLine is { } endLine) parts.EndLine = EndLineMarker.Build(scene, ground, endLine);
-        parts.AimPoint = AimPoint.Build(scene, ground, placement.Observer.LookAtGrid, parts.Mission);
+        parts.AimPoint = AimPoint.Build(scene, ground, placement.Observer.LookAtGrid, parts.Mission, out var criteria);
+        parts.Criteria = criteria;
 
         parts.MainCamera = ObserverRig.Build(scene, ground, placement, parts.Canvas);
         parts.CameraControl = parts.MainCamera.SceneObject.GetComponent<CameraTouchControl>();
         SightCheck.Verify(scene, ground, parts.Targets);
         scene.Host.Log.Info($"Battlefield of mission {parts.Mission.levelNumber}: {trees} trees, {culling.Count} culled pieces, {parts.Targets.Count} target objects.");
+    }
+
+    /// <summary>
+    /// Hands the mission's score keeper and success criteria to what reports to them: the targets, the friendly forces,
+    /// the end line, the aim point (which hands the keeper on to its explosions) and the criteria; and the criteria to the
+    /// keeper. Runs once the scene's display has made the keeper.
+    /// </summary>
+    public static void ConnectScoring(MissionSceneParts parts)
+    {
+        var keeper = parts.ScoreKeeper;
+        if (keeper is not null && parts.Criteria is not null) keeper.msnSucc = parts.Criteria;
+        ScoreKeeperLink.Connect([.. parts.Targets, .. parts.Friendlies, parts.EndLine, parts.AimPoint, parts.Criteria?.SceneObject], keeper, parts.Criteria);
     }
 }

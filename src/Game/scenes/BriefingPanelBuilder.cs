@@ -15,7 +15,7 @@ public static class BriefingPanelBuilder
     public static BriefingPanel Build(UiBuilder ui, SceneObject canvas, SceneObject hud, MissionData mission, UiRect buttonRect)
     {
         var knownPoints = mission.knownPoints.Count > 0;
-        var panel = MenuKit.Opaque(ui.Panel(canvas, "Briefing Panel",
+        var panel = UiKit.Opaque(ui.Panel(canvas, "Briefing Panel",
             UiRect.At(TextAnchor.UpperCenter, 0, -(HudBuilder.BarHeight + 2 * HudBuilder.Margin), Width, knownPoints ? Height + 130 : Height)));
         Section(ui, panel, "Situation", "game_screen_ui_situation", mission.situation, 20);
         Section(ui, panel, "Mission", "game_screen_ui_mission", mission.mission, 150);
@@ -24,9 +24,8 @@ public static class BriefingPanelBuilder
             Section(ui, panel, "Known Points", "game_screen_ui_shift_known_points", Radio.Shift.KnownPointList.Text(mission), 410, keyed: false);
 
         var toggle = hud.AddComponent<BriefingPanel>(b => b.panel = panel);
-        ui.Button(panel, "Close Button", UiText.Get("game_screen_ui_close"), toggle.Close,
-            UiRect.At(TextAnchor.LowerRight, -20, 16, 200, 56));
-        ui.Button(hud, "Briefing Button", UiText.Get("game_screen_ui_briefing"), toggle.Toggle, buttonRect);
+        UiKit.Keyed(ui.Button(panel, "Close Button", "", toggle.Close, UiRect.At(TextAnchor.LowerRight, -20, 16, 200, 56)), "game_screen_ui_close");
+        UiKit.Keyed(ui.Button(hud, "Briefing Button", "", toggle.Toggle, buttonRect), "game_screen_ui_briefing");
         panel.SetActive(false);
         return toggle;
     }
@@ -34,8 +33,8 @@ public static class BriefingPanelBuilder
     /// <summary>A heading by key and, below it, the text of <paramref name="textKey"/> (or the text itself when not keyed), from <paramref name="top"/> down.</summary>
     private static void Section(UiBuilder ui, SceneObject panel, string name, string headingKey, string textKey, float top, bool keyed = true)
     {
-        ui.Label(panel, name + " Heading", UiText.Get(headingKey), UiRect.At(TextAnchor.UpperLeft, 28, -top, Width - 56, 34), 24,
-            TextAnchor.MiddleLeft, FontStyle.Bold).Color = MenuKit.Amber;
+        UiKit.Keyed(ui.Label(panel, name + " Heading", "", UiRect.At(TextAnchor.UpperLeft, 28, -top, Width - 56, 34), 24,
+            TextAnchor.MiddleLeft, FontStyle.Bold), headingKey).Color = UiKit.Amber;
         var text = ui.Label(panel, name, keyed ? UiText.Upper(UiText.Get(textKey)) : textKey, UiRect.At(TextAnchor.UpperLeft, 28, -top - 38, Width - 56, 84),
             22, TextAnchor.UpperLeft);
         text.Wrap = true;

@@ -34,7 +34,7 @@ public static class DebriefBuilder
         title.FontSize = 40;
         title.MaxSize = 40;
         title.BestFit = true;
-        ui.Image(band, "Title Rule", UiRect.BottomBand(3, 0), MenuKit.Amber.WithAlpha(0.8f)).RaycastTarget = false;
+        ui.Image(band, "Title Rule", UiRect.BottomBand(3, 0), UiKit.Amber.WithAlpha(0.8f)).RaycastTarget = false;
 
         // Built left to right; the layout pass mirrors the page for Arabic and Persian.
         var (leftMin, leftMax, rightMin, rightMax) = (0f, 0.42f, 0.42f, 1f);
@@ -93,7 +93,7 @@ public static class DebriefBuilder
     {
         var heading = ui.Label(box, "Heading", UiText(Keys + key), UiRect.TopBand(40, 8) with { AnchoredPosition = new(0, -4) }, 20,
             TextAnchor.MiddleLeft, FontStyle.Bold);
-        heading.Color = MenuKit.Amber;
+        heading.Color = UiKit.Amber;
         Localize(heading.SceneObject, Keys + key);
     }
 

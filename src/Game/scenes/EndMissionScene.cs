@@ -21,13 +21,13 @@ public static class EndMissionScene
 
     public static void Build(Scene scene)
     {
-        var kit = MenuKit.Begin(scene, menuMusic: false);
+        var kit = UiKit.Begin(scene, menuMusic: false);
         var ui = kit.Ui;
         var screen = ui.Panel(kit.Canvas, "End Screen Panel", UiRect.At(TextAnchor.MiddleCenter, 0, 0, 1200, 780));
         var mission = GameManager.instance.currentMissionData;
         var title = mission is null ? "" : MissionButton.Label(mission);
         ui.Label(screen, "Title", title, UiRect.At(TextAnchor.UpperCenter, 0, -24, 1000, 64), 48, TextAnchor.MiddleCenter, FontStyle.Bold)
-            .Color = MenuKit.Amber;
+            .Color = UiKit.Amber;
 
         var figures = ui.Element(screen, "Figures", UiRect.At(TextAnchor.UpperCenter, 0, -120, 1080, 150));
         Figure(kit, figures, "Time Panel", "Time Text", "game_screen_ui_time_left", -370);
@@ -47,7 +47,7 @@ public static class EndMissionScene
 
         Stamp(kit, screen, "PassStamp", "game_screen_ui_mission_passed", PassColor, "ui/stamp_pass");
         Stamp(kit, screen, "FailStamp", "game_screen_ui_mission_failed", FailColor, "ui/stamp_fail");
-        var badge = ui.Image(screen, "NewHighScore", UiRect.At(TextAnchor.MiddleCenter, 400, -150, 250, 80), MenuKit.Amber, Image.Rounded);
+        var badge = ui.Image(screen, "NewHighScore", UiRect.At(TextAnchor.MiddleCenter, 400, -150, 250, 80), UiKit.Amber, Image.Rounded);
         badge.SceneObject.AddComponent<CanvasGroup>();
         kit.Text(badge.SceneObject, "Text", "game_screen_ui_new_high_score", UiRect.Inset(8), 26, TextAnchor.MiddleCenter, FontStyle.Bold)
             .Color = Color.FromHex("#1A1D15");
@@ -71,9 +71,9 @@ public static class EndMissionScene
         buttons.AddComponent<CanvasGroup>();
         buttons.GetComponent<LayoutGroup>()!.ChildAlignment = TextAnchor.MiddleCenter;
         var options = new SceneObject(scene, "End Mission Options").AddComponent<EndMissionOptions>();
-        UiBuilder.Length(MenuKit.Cancel(kit.BigButton(buttons, "Menu Button", "game_screen_ui_menu",
+        UiBuilder.Length(UiKit.Cancel(kit.BigButton(buttons, "Menu Button", "game_screen_ui_menu",
             () => kit.Levels.LoadLevel(mission is FileMission ? PracticeScene.Name : MissionListScene.StandardName))), 270);
-        UiBuilder.Length(MenuKit.Primary(kit.BigButton(buttons, "Retry Button", "game_screen_ui_retry", options.ReplayLastLevel)), 270);
+        UiBuilder.Length(UiKit.Primary(kit.BigButton(buttons, "Retry Button", "game_screen_ui_retry", options.ReplayLastLevel)), 270);
         var next = kit.BigButton(buttons, "Next Mission Button", "game_screen_ui_next_mission", () => { });
         UiBuilder.Length(next, 270);
         var onward = next.SceneObject.AddComponent<NextMissionButton>();
@@ -97,11 +97,11 @@ public static class EndMissionScene
     /// The capture behind the row's share button: the row goes for the one captured frame and the game's title stands
     /// in its place; where the desktop saved the picture shows above the row.
     /// </summary>
-    private static CaptureAndShareEndMissionScreen ShareRow(MenuKit kit, SceneObject screen, SceneObject buttons)
+    private static CaptureAndShareEndMissionScreen ShareRow(UiKit kit, SceneObject screen, SceneObject buttons)
     {
         var replacement = kit.Ui.Element(screen, "Share Replacement", ButtonRow);
         kit.Text(replacement, "Game Title", "game_screen_ui_game_title", UiRect.Fill(), 40, TextAnchor.MiddleCenter, FontStyle.Bold)
-            .Color = MenuKit.Amber;
+            .Color = UiKit.Amber;
         replacement.SetActive(false);
         var toast = ReviewToast.Build(kit.Ui, screen, UiRect.At(TextAnchor.LowerCenter, 0, 134, 1000, 44));
         return new SceneObject(kit.Scene, "End Screen Capture").AddComponent<CaptureAndShareEndMissionScreen>(c =>
@@ -113,11 +113,11 @@ public static class EndMissionScene
     }
 
     /// <summary>A panel the score keeper grows in: its heading by key and the value text it fills.</summary>
-    private static void Figure(MenuKit kit, SceneObject figures, string panelName, string textName, string headingKey, float x)
+    private static void Figure(UiKit kit, SceneObject figures, string panelName, string textName, string headingKey, float x)
     {
         var panel = kit.Ui.Panel(figures, panelName, UiRect.At(TextAnchor.MiddleCenter, x, 0, 330, 150));
         kit.Text(panel, "Heading", headingKey, UiRect.At(TextAnchor.UpperCenter, 0, -12, 310, 40), 24, TextAnchor.MiddleCenter, FontStyle.Bold)
-            .Color = MenuKit.Amber;
+            .Color = UiKit.Amber;
         var value = kit.Ui.Label(panel, textName, "", UiRect.At(TextAnchor.LowerCenter, 0, 14, 310, 76), 52, TextAnchor.MiddleCenter, FontStyle.Bold);
         value.BestFit = true;
         value.MinSize = 20;
@@ -125,7 +125,7 @@ public static class EndMissionScene
     }
 
     /// <summary>A stamp across the stars: its frame picture (tinted white by the score keeper) and its words.</summary>
-    private static void Stamp(MenuKit kit, SceneObject screen, string name, string key, Color color, string picture)
+    private static void Stamp(UiKit kit, SceneObject screen, string name, string key, Color color, string picture)
     {
         var stamp = kit.Ui.Image(screen, name, UiRect.At(TextAnchor.MiddleCenter, 0, -150, 360, 120), Color.White, picture);
         stamp.RaycastTarget = false;

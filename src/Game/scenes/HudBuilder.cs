@@ -28,8 +28,8 @@ public static class HudBuilder
         Counter(kit, hud, "Rounds Panel", "Rounds Text", "game_screen_ui_rounds",
             parts.Mission.roundsAllowed.ToString(System.Globalization.CultureInfo.InvariantCulture), Margin + 250);
 
-        var exit = kit.Button(hud, "Exit Mission Button", UiText.Get("game_screen_ui_exit_mission"), null,
-            UiRect.At(TextAnchor.UpperRight, -Margin, -Margin, 260, BarHeight));
+        var exit = UiKit.Keyed(kit.Button(hud, "Exit Mission Button", "", null,
+            UiRect.At(TextAnchor.UpperRight, -Margin, -Margin, 260, BarHeight)), "game_screen_ui_exit_mission");
         var leave = exit.SceneObject.AddComponent<ExitMissionButton>();
         exit.OnClick.AddListener(leave.Action);
         SoundSwitch(kit, hud);
@@ -49,14 +49,16 @@ public static class HudBuilder
             k.impactSound = scene.Host.Resources.Load<AudioClip>(ImpactSound);
             k.analTracker = tracker;
         });
+        // A keeper kept from the mission played again stays, and this scene's copy has removed itself.
+        parts.ScoreKeeper = ScoreKeeper.instance;
     }
 
     /// <summary>A small panel: caption by key above, the figure the score keeper writes below.</summary>
     private static void Counter(UiBuilder ui, SceneObject hud, string panelName, string textName, string captionKey, string initial, float x)
     {
         var panel = ui.Panel(hud, panelName, UiRect.At(TextAnchor.UpperLeft, x, -Margin, 230, BarHeight));
-        ui.Label(panel, "Caption", UiText.Get(captionKey), UiRect.Fill(12, 0, 118, 0), 20, TextAnchor.MiddleLeft, FontStyle.Bold)
-            .Color = MenuKit.Amber;
+        UiKit.Keyed(ui.Label(panel, "Caption", "", UiRect.Fill(12, 0, 118, 0), 20, TextAnchor.MiddleLeft, FontStyle.Bold), captionKey)
+            .Color = UiKit.Amber;
         ui.Label(panel, textName, initial, UiRect.Fill(100, 0, 12, 0), 32, TextAnchor.MiddleRight, FontStyle.Bold);
     }
 

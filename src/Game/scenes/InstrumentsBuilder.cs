@@ -28,7 +28,6 @@ public static class InstrumentsBuilder
         var marker = ui.Element(optics, "Measure Mark", UiRect.Sized(22, 22));
         LrfDrawing.Ring(ui, marker, "Measure Ring", System.Numerics.Vector2.Zero, 22, 2f, LrfLook.AimMark);
         var readout = ui.Label(marker, "Measure Text", "", UiRect.At(TextAnchor.MiddleCenter, 0, 24, 100, 22), 16, TextAnchor.MiddleCenter, FontStyle.Bold);
-        readout.Font = LrfLook.DigitsFont;
         readout.Color = LrfLook.AimMark;
         readout.RaycastTarget = false;
         var hint = LrfPanelParts.Localized(ui.Label(strip, "Measure Hint", "", UiRect.At(TextAnchor.LowerCenter, 0, 250, 400, 22), 15,
@@ -62,7 +61,6 @@ public static class InstrumentsBuilder
             i.OutlineWidth = 1.5f;
         }).RaycastTarget = false;
         var heading = ui.Label(pointer, "Heading Text", "", UiRect.Fill(), 16, TextAnchor.MiddleCenter, FontStyle.Bold);
-        heading.Font = LrfLook.DigitsFont;
         heading.Color = LrfLook.Digits;
         heading.RaycastTarget = false;
         LrfDrawing.Box(ui, tape, "Heading Index", -1.25f, -TapeHeight / 2, 1.25f, -TapeHeight / 2 + 20, LrfLook.AimMark);

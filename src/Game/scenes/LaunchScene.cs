@@ -15,16 +15,16 @@ public static class LaunchScene
 
     public static void Build(Scene scene)
     {
-        var kit = MenuKit.Begin(scene, menuMusic: false);
+        var kit = UiKit.Begin(scene, menuMusic: false);
         var ui = kit.Ui;
         var title = ui.Label(kit.Canvas, "Title", "OBSERVED FIRE", UiRect.At(TextAnchor.MiddleCenter, 0, 90, 1200, 120), 96,
             TextAnchor.MiddleCenter, FontStyle.Bold);
-        title.Color = MenuKit.Amber;
+        title.Color = UiKit.Amber;
         var subtitle = ui.Label(kit.Canvas, "Subtitle", "Artillery forward observer training", UiRect.At(TextAnchor.MiddleCenter, 0, 10, 1200, 48), 30,
             TextAnchor.MiddleCenter);
         subtitle.Color = ui.Theme.DimTextColor;
         OnceLoaded(subtitle, "game_screen_ui_subtitle");
-        ui.Image(kit.Canvas, "Title Rule", UiRect.At(TextAnchor.MiddleCenter, 0, -26, 620, 3), MenuKit.Amber.WithAlpha(0.7f)).RaycastTarget = false;
+        ui.Image(kit.Canvas, "Title Rule", UiRect.At(TextAnchor.MiddleCenter, 0, -26, 620, 3), UiKit.Amber.WithAlpha(0.7f)).RaycastTarget = false;
 
         var sign = ui.Element(kit.Canvas, "Loading Sign", UiRect.At(TextAnchor.LowerCenter, 0, 90, 400, 60));
         OnceLoaded(ui.Label(sign, "Text", "LOADING…", UiRect.Fill(), 32, TextAnchor.MiddleCenter, FontStyle.Bold), "game_screen_ui_loading");
@@ -40,7 +40,7 @@ public static class LaunchScene
 
     private static void OnceLoaded(Text text, string key) => text.SceneObject.AddComponent<TextOnceLoaded>(t => t.key = key);
 
-    private static (SceneObject Panel, Text Message) ErrorPanel(MenuKit kit)
+    private static (SceneObject Panel, Text Message) ErrorPanel(UiKit kit)
     {
         var ui = kit.Ui;
         var cover = ui.Element(kit.Canvas, "Startup Error");

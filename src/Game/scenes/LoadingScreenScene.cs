@@ -12,7 +12,7 @@ public static class LoadingScreenScene
 
     public static void Build(Scene scene)
     {
-        var kit = MenuKit.Begin(scene, menuMusic: false);
+        var kit = UiKit.Begin(scene, menuMusic: false);
         var ui = kit.Ui;
         var indicator = ui.Element(kit.Canvas, "Loading Indicator", UiRect.At(TextAnchor.MiddleCenter, 0, -40, 900, 300));
         indicator.AddComponent<CanvasGroup>();
@@ -21,7 +21,7 @@ public static class LoadingScreenScene
         {
             var title = ui.Label(indicator, "Mission", MissionButton.Label(mission), UiRect.At(TextAnchor.UpperCenter, 0, 0, 900, 70), 50,
                 TextAnchor.MiddleCenter, FontStyle.Bold);
-            title.Color = MenuKit.Amber;
+            title.Color = UiKit.Amber;
         }
         var sign = ui.Element(indicator, "Sign", UiRect.At(TextAnchor.MiddleCenter, 0, 10, 900, 60));
         kit.Text(sign, "Text", "game_screen_ui_loading", UiRect.Fill(), 34, TextAnchor.MiddleCenter, FontStyle.Bold);
@@ -31,7 +31,7 @@ public static class LoadingScreenScene
         var track = ui.Image(indicator, "Bar", UiRect.At(TextAnchor.LowerCenter, 0, 30, 600, 14), ui.Theme.FieldColor);
         track.OutlineColor = ui.Theme.FieldOutline;
         track.OutlineWidth = 1.5f;
-        var fill = ui.Image(track.SceneObject, "Fill", UiRect.Fill(), MenuKit.Amber);
+        var fill = ui.Image(track.SceneObject, "Fill", UiRect.Fill(), UiKit.Amber);
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0;
 

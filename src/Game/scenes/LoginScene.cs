@@ -14,7 +14,7 @@ public static class LoginScene
 
     public static void Build(Scene scene)
     {
-        var kit = MenuKit.Begin(scene);
+        var kit = UiKit.Begin(scene);
         var ui = kit.Ui;
         kit.Heading("game_screen_ui_register");
         var form = ui.Panel(kit.Canvas, "Registration Form", UiRect.At(TextAnchor.MiddleCenter, 0, -30, 900, 600));
@@ -40,7 +40,7 @@ public static class LoginScene
         kit.BackButton(StartMenuScene.Name);
     }
 
-    private static void Field(MenuKit kit, SceneObject fields, string name, string key, ContentType type)
+    private static void Field(UiKit kit, SceneObject fields, string name, string key, ContentType type)
     {
         var caption = kit.Text(fields, name + " Caption", key, UiRect.Sized(820, 30), 22, TextAnchor.MiddleLeft, FontStyle.Bold);
         UiBuilder.Length(caption, 30);

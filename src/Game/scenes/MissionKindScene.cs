@@ -9,7 +9,7 @@ public static class MissionKindScene
 
     public static void Build(Scene scene)
     {
-        var kit = MenuKit.Begin(scene);
+        var kit = UiKit.Begin(scene);
         kit.Heading("game_screen_ui_mission_type_title");
         var row = kit.Ui.Row(kit.Canvas, "Mission Kinds", UiRect.At(TextAnchor.MiddleCenter, 0, -20, CardWidth * 3 + 2 * 40, 360), 40);
         Card(kit, row, "Standard Missions", "game_screen_ui_standard_missions", "ui/kind_standard", MissionListScene.StandardName);
@@ -21,7 +21,7 @@ public static class MissionKindScene
     private const float CardWidth = 440;
 
     /// <summary>A large picture button with its caption underneath; the whole card is the button.</summary>
-    private static void Card(MenuKit kit, SceneObject row, string name, string key, string picture, string scene)
+    private static void Card(UiKit kit, SceneObject row, string name, string key, string picture, string scene)
     {
         var button = kit.BigButton(row, name + " Button", key, () => kit.Levels.LoadLevel(scene), UiRect.Sized(CardWidth, 340));
         UiBuilder.Length(button, CardWidth);

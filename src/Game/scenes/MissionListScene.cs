@@ -21,7 +21,7 @@ public static class MissionListScene
 
     private static void Build(Scene scene, string titleKey, bool dangerClose = false)
     {
-        var kit = MenuKit.Begin(scene);
+        var kit = UiKit.Begin(scene);
         kit.Heading(titleKey);
         var container = kit.Ui.Element(kit.Canvas, "Mission Buttons", UiRect.Fill(60, 150, 60, 190));
         container.AddComponent<GridPlacement>();
@@ -51,7 +51,7 @@ public static class MissionListScene
     }
 
     /// <summary>A mission button: its label, three stars, and a lock that says why it is closed.</summary>
-    public static Template ButtonTemplate(MenuKit kit) => new("Mission Button", (scene, parent) =>
+    public static Template ButtonTemplate(UiKit kit) => new("Mission Button", (scene, parent) =>
     {
         var ui = kit.Ui;
         var holder = parent?.SceneObject ?? new SceneObject(scene, "Mission Buttons");

@@ -6,7 +6,8 @@ namespace ObservedFire.Game.Scenes;
 
 /// <summary>
 /// A mission scene, built from its mission record: the battlefield, the two radio speakers with their
-/// message boxes, the state machine with every panel of the procedure, and the mission's display.
+/// message boxes, the state machine with every panel of the procedure, and the mission's display; then the
+/// battlefield is connected to the display's score keeper.
 /// </summary>
 public static class MissionScene
 {
@@ -25,5 +26,6 @@ public static class MissionScene
         LrfBuilder.Build(scene, parts);
         TutorialBuilder.Build(scene, parts);
         DangerCloseBuilder.Build(scene, parts);
+        BattlefieldBuilder.ConnectScoring(parts);
     }
 }

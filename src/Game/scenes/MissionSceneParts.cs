@@ -1,7 +1,9 @@
 using ObservedFire.Game.Camera;
+using ObservedFire.Game.Fire;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
 using ObservedFire.Game.Scenes.Battlefield;
+using ObservedFire.Game.Scoring;
 using RenderCamera = ObservedFire.Platform.Rendering.Camera;
 using TerrainComponent = ObservedFire.Platform.Terrain.Terrain;
 
@@ -52,4 +54,10 @@ public sealed class MissionSceneParts
 
     /// <summary>The "EndLine" object, when the mission has one.</summary>
     public SceneObject? EndLine { get; set; }
+
+    /// <summary>What the mission's fire must achieve (on its own object beside the aim point).</summary>
+    public MissionSuccessCriteria? Criteria { get; set; }
+
+    /// <summary>The live score keeper: the one this scene's display made, or the one kept from the mission played again.</summary>
+    public ScoreKeeper? ScoreKeeper { get; set; }
 }

@@ -15,16 +15,14 @@ public static class PauseMenuBuilder
 
     public static MissionPause Build(Scene scene, SceneObject hud, BriefingPanel briefing, UiRect buttonRect)
     {
-        var kit = new PanelKit(scene);
+        var kit = new UiKit(scene);
         var ui = kit.Ui;
         var canvas = ui.Canvas(scene, "Pause Canvas", SortOrder);
         var cover = ui.Element(canvas, PanelName);
         ui.Image(cover, "Shade", UiRect.Fill(), ProcedurePanel.Black(0.55f));
-        var box = MenuKit.Opaque(ui.Panel(cover, "Pause Box", UiRect.Sized(720, 330)));
-        PanelKit.Keyed(ui.Title(box, "Pause Title", PanelKit.T("game_screen_ui_pause_title"), UiRect.At(TextAnchor.UpperCenter, 0, -24, 660, 60)),
-            "game_screen_ui_pause_title").Color = MenuKit.Amber;
-        var note = PanelKit.Keyed(ui.Label(box, "Pause Note", PanelKit.T("game_screen_ui_pause_note"),
-            UiRect.At(TextAnchor.UpperCenter, 0, -100, 640, 110), 24, TextAnchor.UpperCenter), "game_screen_ui_pause_note");
+        var box = UiKit.Opaque(ui.Panel(cover, "Pause Box", UiRect.Sized(720, 330)));
+        UiKit.Keyed(ui.Title(box, "Pause Title", "", UiRect.At(TextAnchor.UpperCenter, 0, -24, 660, 60)), "game_screen_ui_pause_title").Color = UiKit.Amber;
+        var note = kit.Text(box, "Pause Note", "game_screen_ui_pause_note", UiRect.At(TextAnchor.UpperCenter, 0, -100, 640, 110), 24, TextAnchor.UpperCenter);
         note.Wrap = true;
         note.BestFit = true;
         note.MinSize = 14;

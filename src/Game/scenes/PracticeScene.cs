@@ -15,7 +15,7 @@ public static class PracticeScene
 
     public static void Build(Scene scene)
     {
-        var kit = MenuKit.Begin(scene);
+        var kit = UiKit.Begin(scene);
         var ui = kit.Ui;
         kit.Heading("game_screen_ui_practice_title", "game_screen_ui_practice_hint");
         var panel = ui.Panel(kit.Canvas, "Practice Panel", UiRect.At(TextAnchor.MiddleCenter, 0, -30, 1000, 460));
@@ -44,12 +44,12 @@ public static class PracticeScene
             m.seedError = error;
         });
         newSeed.OnClick.AddListener(menu.NewSeed);
-        MenuKit.Primary(kit.BigButton(panel, "Briefing Button", "game_screen_ui_practice_briefing", menu.OpenBriefing,
+        UiKit.Primary(kit.BigButton(panel, "Briefing Button", "game_screen_ui_practice_briefing", menu.OpenBriefing,
             UiRect.At(TextAnchor.MiddleCenter, 0, -170, 420, 84)));
         kit.BackButton(MissionKindScene.Name);
         menu.summary = SummaryPanel.Build(kit);
     }
 
-    private static void Caption(MenuKit kit, SceneObject panel, string name, string key, float y) =>
-        kit.Text(panel, name, key, UiRect.At(TextAnchor.MiddleCenter, -300, y, 340, 56), 28, TextAnchor.MiddleLeft, FontStyle.Bold).Color = MenuKit.Amber;
+    private static void Caption(UiKit kit, SceneObject panel, string name, string key, float y) =>
+        kit.Text(panel, name, key, UiRect.At(TextAnchor.MiddleCenter, -300, y, 340, 56), 28, TextAnchor.MiddleLeft, FontStyle.Bold).Color = UiKit.Amber;
 }

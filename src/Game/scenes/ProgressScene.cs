@@ -14,7 +14,7 @@ public static class ProgressScene
 
     public static void Build(Scene scene)
     {
-        var kit = MenuKit.Begin(scene);
+        var kit = UiKit.Begin(scene);
         kit.Heading(Keys + "progress_title", Keys + "progress_subtitle");
         var ui = kit.Ui;
 
@@ -32,14 +32,14 @@ public static class ProgressScene
         var holders = new List<SceneObject>();
         for (var i = 0; i < 3; i++)
         {
-            var holder = MenuKit.Opaque(ui.Panel(charts, "Chart " + (i + 1), UiRect.At(TextAnchor.UpperLeft, i * 522, 0, 496, 340)));
+            var holder = UiKit.Opaque(ui.Panel(charts, "Chart " + (i + 1), UiRect.At(TextAnchor.UpperLeft, i * 522, 0, 496, 340)));
             holder.AddComponent<LeftToRightLayout>();
             holders.Add(holder);
         }
 
-        var flags = MenuKit.Opaque(ui.Panel(kit.Canvas, "Frequent Flags", UiRect.At(TextAnchor.LowerRight, -30, 30, 1000, 230)));
+        var flags = UiKit.Opaque(ui.Panel(kit.Canvas, "Frequent Flags", UiRect.At(TextAnchor.LowerRight, -30, 30, 1000, 230)));
         kit.Text(flags, "Heading", Keys + "frequent", UiRect.TopBand(40, 14) with { AnchoredPosition = new(0, -6) }, 22, TextAnchor.MiddleLeft,
-            FontStyle.Bold).Color = MenuKit.Amber;
+            FontStyle.Bold).Color = UiKit.Amber;
         var list = ui.Column(flags, "Flag List", UiRect.Fill(20, 10, 20, 52), 4);
 
         var empty = kit.Text(kit.Canvas, "No Attempts", Keys + "no_attempts", UiRect.At(TextAnchor.UpperCenter, 0, -420, 1200, 60), 28);

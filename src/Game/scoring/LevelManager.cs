@@ -1,16 +1,13 @@
-using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
 using ObservedFire.Platform.Audio;
 
 namespace ObservedFire.Game.Scoring;
 
-/// <summary>Every scene's helper: makes sure the game manager exists, starts the background track, changes scene and quits.</summary>
+/// <summary>Every scene's helper: starts the background track, changes scene and quits.</summary>
 public sealed class LevelManager : Component
 {
     public AudioClip? backgroundSound;
     public float autoLoadNextLevelAfterSecs;
-
-    protected override void Awake() => _ = GameManager.instance;
 
     protected override void Start()
     {

@@ -21,32 +21,9 @@ public sealed partial class LevelMaster : Component
     public int[] playerScores { get => _progress.playerScores; set => _progress.playerScores = value; }
     public int levelUnlocked { get => _progress.levelUnlocked; set => _progress.levelUnlocked = value; }
 
-    /// <summary>The single instance; made from the "LevelMaster" template and kept across loads when none is live.</summary>
-    public static LevelMaster instance
-    {
-        get
-        {
-            var host = GameHost.Current;
-            var live = host.Instances.Get<LevelMaster>();
-            if (live is not null)
-            {
-                return live;
-            }
-            var template = host.Resources.LoadTemplate(TemplateName)
-                ?? new Template(TemplateName, (scene, parent) =>
-                {
-                    var o = new SceneObject(scene, TemplateName, parent);
-                    o.AddComponent<LevelMaster>();
-                    return o;
-                });
-            var obj = template.Instantiate(host.Scenes.PersistentScene);
-            var master = obj.GetComponent<LevelMaster>()
-                ?? throw new InvalidOperationException($"Template '{TemplateName}' holds no LevelMaster.");
-            host.Instances.Set(master);
-            obj.DontDestroyOnLoad();
-            return master;
-        }
-    }
+    /// <summary>The single instance; it is made when the game starts (<see cref="KeptManagers"/>), never by asking for it.</summary>
+    /// <exception cref="InvalidOperationException">None has been made on the current host.</exception>
+    public static LevelMaster instance => Live ?? throw InstanceRegistry.Missing<LevelMaster>(KeptManagers.WhereMade);
 
     /// <summary>The instance if one is live, without creating one.</summary>
     public static LevelMaster? Live => GameHost.CurrentOrNull?.Instances.Get<LevelMaster>();
@@ -55,11 +32,7 @@ public sealed partial class LevelMaster : Component
 
     protected override void Awake()
     {
-        if (!Host.Instances.TryClaim(this))
-        {
-            SceneObject.DestroyImmediate(SceneObject);
-            return;
-        }
+        if (!Host.Instances.ClaimOrRemove(this, keepAcrossLoads: true)) return;
         if (tarvoMissions.Length == 0)
         {
             tarvoMissions = LoadMissionFiles();

@@ -108,7 +108,7 @@ public sealed partial class ScoreKeeper
         {
             highestPossibleScore = ScoreRules.HighestPossibleScore(totalMissionCriticalObjects);
             int timePoints = ScoreRules.TimePoints(ScoreRules.RemainingSeconds(minuteCount, secondsCount), timeAllowed);
-            int killing = missionCriticalObjectsDestroyedCount * 1000;
+            int killing = ScoreRules.DestructionPoints(missionCriticalObjectsDestroyedCount);
             totalScore = totalScore + timePoints + killing;
             if (debugScoreScreen) totalScore = 20000;
             Log.Info("Highest Possible Score: " + highestPossibleScore.ToString(CultureInfo.InvariantCulture));

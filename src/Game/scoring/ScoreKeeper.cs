@@ -48,11 +48,11 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
     public bool debugScoreScreen;
     public AnalyticsEventTracker? analTracker;
 
-    /// <summary>How many times the end of the mission was asked for (a second request before the end screen opens does nothing).</summary>
-    public int endMissionCalls;
-
     private AudioSource? _audio;
     private bool _missionEnded;
+
+    /// <summary>True once the mission has ended and the end screen is on its way (a second request does nothing).</summary>
+    public bool MissionEnded => _missionEnded;
 
     int IScoreKeeper.roundsRemaining => roundsRemaining;
     bool IScoreKeeper.missionPassed { get => missionPassed; set => missionPassed = value; }
@@ -67,16 +67,11 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
 
     protected override void Awake()
     {
-        if (!Host.Instances.TryClaim(this))
-        {
-            SceneObject.DestroyImmediate(SceneObject);
-            return;
-        }
+        if (!Host.Instances.ClaimOrRemove(this, keepAcrossLoads: true)) return;
         // A keeper placed with only its rounds left (no mission start has set the allowance) keeps them.
         if (roundsAllowed == 0) roundsAllowed = roundsRemaining;
         ResetMissionValues();
         _audio = SceneObject.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
-        SceneObject.DontDestroyOnLoad();
     }
 
     protected override void OnEnable() => Host.Scenes.SceneLoaded += OnSceneLoaded;
@@ -126,7 +121,8 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
         var fireMission = FireMission.instance;
         if (fireMission is null) return;
         fireMission.ClearAdjustments();
-        msnSucc = fireMission.GetComponent<MissionSuccessCriteria>() ?? FindObjectOfType<MissionSuccessCriteria>(includeInactive: true);
+        // The mission scene's builder hands over its criteria; a keeper placed without them looks for them.
+        if (!msnSucc.Exists()) msnSucc = fireMission.GetComponent<MissionSuccessCriteria>() ?? FindObjectOfType<MissionSuccessCriteria>(includeInactive: true);
         if (msnSucc is not null)
         {
             msnSucc.destroyedTargets = 0;
@@ -200,7 +196,6 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
     /// <summary>Stores time and range in the fire mission record, saves it, records the event and opens the end screen.</summary>
     public void EndMission()
     {
-        endMissionCalls++;
         if (_missionEnded) return;
         _missionEnded = true;
         endReason = ReasonNow();
@@ -222,7 +217,7 @@ public sealed partial class ScoreKeeper : Component, IScoreKeeper
     {
         int highest = ScoreRules.HighestPossibleScore(totalMissionCriticalObjects);
         int score = totalScore + ScoreRules.TimePoints(ScoreRules.RemainingSeconds(minuteCount, secondsCount), timeAllowed)
-            + missionCriticalObjectsDestroyedCount * 1000;
+            + ScoreRules.DestructionPoints(missionCriticalObjectsDestroyedCount);
         int level = GameManager.instance.currentMissionData?.levelNumber ?? 0;
         tracker.TriggerEvent(level, score, ScoreRules.Stars(true, score, highest));
     }

@@ -5,8 +5,14 @@ namespace ObservedFire.Game.Scoring;
 /// <summary>The arithmetic of a mission's result: time points, reference score, stars and the clock texts.</summary>
 public static class ScoreRules
 {
-    /// <summary>Reference score for the stars: 1000 per mission-critical object plus 10000 for time.</summary>
-    public static int HighestPossibleScore(int totalMissionCriticalObjects) => totalMissionCriticalObjects * 1000 + 10000;
+    /// <summary>Points for each mission-critical object destroyed.</summary>
+    public const int PointsPerDestroyedObject = 1000;
+
+    /// <summary>Points for the mission-critical objects destroyed.</summary>
+    public static int DestructionPoints(int destroyedObjects) => destroyedObjects * PointsPerDestroyedObject;
+
+    /// <summary>Reference score for the stars: the points for every mission-critical object plus 10000 for time.</summary>
+    public static int HighestPossibleScore(int totalMissionCriticalObjects) => DestructionPoints(totalMissionCriticalObjects) + 10000;
 
     /// <summary>Seconds left on the clock, in single precision as the clock keeps them.</summary>
     public static float RemainingSeconds(int minuteCount, float secondsCount) => minuteCount * 60 + secondsCount;

@@ -70,7 +70,7 @@ public sealed class TooltipTrigger : Component
         var measurer = UiContext.For(Host).Measurer;
         var body = GetText("BodyText");
         var fonts = LocalizationManager.Live; // the tips never create the table themselves
-        var bodyFont = fonts is not null ? SetFont.FontFor(fonts, title: false) : "";
+        var bodyFont = fonts is not null ? SetFont.FontFor(fonts, title: false) : FontStyle.Regular;
         // Wrapped at spaces as the window wraps it, in the digits it is shown with, and a little room to spare.
         var block = TextWrap.Measure(measurer, UiContext.For(Host).ShownDigits(body.Length > 0 ? body : " "), bodyFont, style.fontSize, maxTextWidth);
         var width = maxTextWidth + 2 * style.padding;
@@ -95,14 +95,14 @@ public sealed class TooltipTrigger : Component
             style.fontSize, TextAnchor.UpperLeft);
         text.Color = style.textColor;
         text.Wrap = true;
-        if (fonts is not null) text.Font = bodyFont;
+        text.FontStyle = bodyFont;
         var button = ui.Button(tip, "ButtonText", GetText("ButtonText"), () =>
         {
             Hide();
             style.OnButton.Invoke();
         }, UiRect.At(TextAnchor.LowerRight, -style.padding, style.padding, style.buttonWidth, style.buttonHeight));
         if (fonts is not null && button.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } caption)
-            caption.Font = SetFont.FontFor(fonts, title: true);
+            caption.FontStyle = SetFont.FontFor(fonts, title: true);
         return tip;
     }
 }

@@ -37,10 +37,7 @@ public class TutorialManager : Component
     public static TutorialManager? instance => GameHost.CurrentOrNull?.Instances.Get<TutorialManager>();
 
     // Claimed on creation so that states asking for tips on the scene's first frame already find the manager.
-    protected override void Awake()
-    {
-        if (!Host.Instances.TryClaim(this)) SceneObject.DestroyImmediate(SceneObject);
-    }
+    protected override void Awake() => Host.Instances.ClaimOrRemove(this, keepAcrossLoads: false);
 
     protected override void Start()
     {

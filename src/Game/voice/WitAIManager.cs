@@ -35,7 +35,7 @@ public sealed class WitAIManager : Component
         var request = Prepare(wavPath);
         if (request is null) yield break;
         var sendTime = Time.Now;
-        request.Send();
+        request.Send(WebTransport.For(Host));
         while (!request.IsDone) yield return null;
 
         var elapsed = (Time.Now - sendTime).ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,3 @@
-using ObservedFire.Platform.Core;
-
 namespace ObservedFire.Platform.Audio;
 
 /// <summary>
@@ -15,12 +13,7 @@ public sealed class AudioMixer
     private AudioMixer(GameHost host) => _host = host;
 
     /// <summary>The mixer of <paramref name="host"/>, created on first use (with the silent output unless one was set).</summary>
-    public static AudioMixer For(GameHost host)
-    {
-        var mixer = host.Services.Get<AudioMixer>() ?? Create(host);
-        host.Scenes.PersistentScene.GetSystem<AudioOutputPump>();
-        return mixer;
-    }
+    public static AudioMixer For(GameHost host) => host.Services.Get<AudioMixer>() ?? Create(host);
 
     // Kept apart from For, whose every call would otherwise allocate the lambda's captured host.
     private static AudioMixer Create(GameHost host) => host.Services.GetOrAdd(() => new AudioMixer(host));

@@ -1,13 +1,7 @@
-using ObservedFire.Platform.Core;
-
 namespace ObservedFire.Platform.Audio;
 
-/// <summary>Steps the host's audio output once a frame; lives in the scene of kept objects.</summary>
-internal sealed class AudioOutputPump : ISceneSystem
+/// <summary>Steps the host's audio output once a frame, after LateUpdate.</summary>
+internal sealed class AudioOutputPump(GameHost host) : IHostSystem
 {
-    private GameHost? _host;
-
-    public void Attach(Scene scene) => _host = scene.Host;
-
-    public void AfterLateUpdate() => _host?.Services.Get<IAudioOutput>()?.Update();
+    public void Run(FramePoint point) => host.Services.Get<IAudioOutput>()?.Update();
 }

@@ -10,9 +10,10 @@ namespace ObservedFire.Platform.Hosting;
 
 /// <summary>
 /// The frame loop and everything that belongs to one running game: clock, scenes, scheduler, input, log,
-/// storage, preferences, random source and services. One frame:
-/// input → Start of new components → fixed physics steps (0.02 s accumulator) → interface events → Update →
-/// due delayed calls and routines → LateUpdate → render → end-of-frame waits → destruction → scene change.
+/// storage, preferences, random source, services and the host-wide systems. One frame runs the points of
+/// <see cref="FramePoint"/> in order: input → starts → fixed steps (0.02 s accumulator) → before update (interface
+/// events) → Update → delayed calls and routines → LateUpdate → after late update (tweens, audio, draw lists) →
+/// render → end-of-frame waits → destruction → scene change.
 /// </summary>
 public class GameHost
 {
@@ -50,11 +51,16 @@ public class GameHost
         Screen = new Screen();
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Services = new ServiceRegistry();
-        Instances = new InstanceRegistry();
+        Instances = new InstanceRegistry(this);
         Pause = new PauseState(this);
         _current = this;
         // Sounds load by name from the content folder; the window swaps in a real output device.
         Audio.AudioSetup.Install(this);
+        // The host's own systems. Where they share a point they run in this order: tweens move what the interface then draws.
+        Systems = new HostSystems(Log);
+        Systems.Add(new Audio.AudioOutputPump(this), FramePoint.AfterLateUpdate);
+        Systems.Add(new Tween.TweenSystem(this), FramePoint.AfterLateUpdate);
+        Systems.Add(new UI.InterfaceSystem(this), FramePoint.BeforeUpdate, FramePoint.AfterLateUpdate);
     }
 
     /// <summary>The host that is running (or was last created) on this thread.</summary>
@@ -83,6 +89,9 @@ public class GameHost
 
     /// <summary>The class-wide single instances of the game's managers.</summary>
     public InstanceRegistry Instances { get; }
+
+    /// <summary>The host-wide systems, stepped once at each of their frame points whatever the number of scenes.</summary>
+    public HostSystems Systems { get; }
 
     /// <summary>Stops game time and sound together while anything holds it.</summary>
     public PauseState Pause { get; }
@@ -124,97 +133,143 @@ public class GameHost
         if (Scenes.Opened != opened) _lastClock = _clock.Seconds;
     }
 
-    private Scene[] LiveScenes(out int count)
-    {
-        _sceneBuffer[0] = Scenes.PersistentScene;
-        count = 1;
-        if (Scenes.ActiveScene is { } active) _sceneBuffer[count++] = active;
-        return _sceneBuffer;
-    }
-
+    /// <summary>
+    /// One frame, point by point in <see cref="FramePoint"/> order: each point's own work, then the systems at it (the
+    /// host's own, then, where scene systems have a hook there, those of the scene of kept objects and the active scene).
+    /// </summary>
     private void Step(float dt)
     {
         _current = this;
+        BeginFrame(dt);
+        RunSystems(FramePoint.Input);
+        RunStarts();
+        RunSystems(FramePoint.Starts);
+        RunFixedSteps(); // each step: FixedUpdate, the systems at FixedStep, then the waits for it
+        RunStarts(); // what the fixed steps made starts before its first Update
+        RunSystems(FramePoint.BeforeUpdate);
+        RunComponents(FramePoint.Update);
+        RunSystems(FramePoint.Update);
+        Scheduler.RunDue();
+        RunSystems(FramePoint.DelayedCalls);
+        RunComponents(FramePoint.LateUpdate);
+        RunSystems(FramePoint.LateUpdate);
+        RunSystems(FramePoint.AfterLateUpdate);
+        Render();
+        RunSystems(FramePoint.Render);
+        Scheduler.RunEndOfFrame();
+        RunSystems(FramePoint.EndOfFrame);
+        Destroyer.Flush();
+        RunSystems(FramePoint.Destruction);
+        ChangeScene();
+        RunSystems(FramePoint.SceneChange);
+    }
+
+    /// <summary>Rounds of Start a start point runs: a Start that makes objects has theirs run at once, to this depth; deeper ones wait for the next start point.</summary>
+    public const int MaxStartRounds = 16;
+
+    /// <summary>Fixed steps a frame takes beyond those of its longest step (<see cref="GameTime.MaximumDeltaTime"/>), to work off a backlog.</summary>
+    public const int FixedStepBacklog = 1;
+
+    /// <summary>How far short of a whole fixed step the accumulator may fall and still take it: float rounding of frame steps.</summary>
+    private const double FixedStepTolerance = 1e-7;
+
+    /// <summary>Rounding allowed when counting the fixed steps in the longest frame step, so a whole number is not counted one too many.</summary>
+    private const double StepCountTolerance = 1e-4;
+
+    /// <summary>
+    /// Fixed steps one frame may run: enough for the longest frame step taken at once and <see cref="FixedStepBacklog"/>
+    /// more, so a long frame is caught up in full (what is left waits for the next frame) and no step is ever dropped.
+    /// </summary>
+    public int MaxFixedStepsPerFrame
+    {
+        get
+        {
+            var fixedDt = Time.FixedDeltaTime;
+            return fixedDt <= 0 ? 0 : (int)Math.Ceiling(Time.MaximumDeltaTime / fixedDt - StepCountTolerance) + FixedStepBacklog;
+        }
+    }
+
+    private void BeginFrame(float dt)
+    {
         Time.FrameCount++;
         Time.SetFrameDelta(dt);
         Input.BeginFrame();
         Scenes.PollBackground();
-
-        RunStarts();
-
-        _fixedAccumulator += Time.DeltaTime;
-        var fixedDt = Time.FixedDeltaTime;
-        var steps = 0;
-        var maxSteps = MaxFixedStepsPerFrame(fixedDt);
-        while (_fixedAccumulator >= fixedDt - 1e-7 && steps < maxSteps)
-        {
-            _fixedAccumulator -= fixedDt;
-            steps++;
-            Time.InFixedStep = true;
-            ForEachComponent(static c => c.FixedUpdate());
-            var scenes = LiveScenes(out var n);
-            for (var i = 0; i < n; i++)
-                RunSystems(scenes[i], SystemHook.FixedStep, fixedDt);
-            Time.InFixedStep = false;
-            Scheduler.RunAfterFixedStep();
-        }
-
-        RunStarts();
-        {
-            var scenes = LiveScenes(out var n);
-            for (var i = 0; i < n; i++)
-                RunSystems(scenes[i], SystemHook.BeforeUpdate);
-        }
-        ForEachComponent(static c => c.Update());
-        Scheduler.RunDue();
-        ForEachComponent(static c => c.LateUpdate());
-        {
-            var scenes = LiveScenes(out var n);
-            for (var i = 0; i < n; i++)
-                RunSystems(scenes[i], SystemHook.AfterLateUpdate);
-        }
-        if (Renderer is not null) Guard(() => Renderer.Render(this));
-        Scheduler.RunEndOfFrame();
-        Destroyer.Flush();
-        Scenes.ApplyPendingChange();
-        {
-            var scenes = LiveScenes(out var n);
-            for (var i = 0; i < n; i++) scenes[i].Compact();
-        }
     }
-
-    /// <summary>
-    /// Fixed steps one frame may run: enough for the longest frame step taken at once and one step of backlog, so a
-    /// long frame is caught up in full (what is left waits for the next frame) and no step is ever dropped.
-    /// </summary>
-    private int MaxFixedStepsPerFrame(float fixedDt) =>
-        fixedDt <= 0 ? 0 : (int)Math.Ceiling(Time.MaximumDeltaTime / fixedDt - 1e-4) + 1;
 
     private void RunStarts()
     {
-        for (var round = 0; round < 16; round++)
+        for (var round = 0; round < MaxStartRounds; round++)
         {
             var any = false;
-            var scenes = LiveScenes(out var n);
-            for (var i = 0; i < n; i++) any |= scenes[i].RunPendingStarts();
+            foreach (var scene in LiveScenes()) any |= scene.RunPendingStarts();
             if (!any) break;
         }
     }
 
-    private void ForEachComponent(Action<Component> hook)
+    private void RunFixedSteps()
     {
-        var scenes = LiveScenes(out var n);
-        for (var s = 0; s < n; s++)
+        _fixedAccumulator += Time.DeltaTime;
+        var fixedDt = Time.FixedDeltaTime;
+        var maxSteps = MaxFixedStepsPerFrame;
+        for (var steps = 0; steps < maxSteps && _fixedAccumulator >= fixedDt - FixedStepTolerance; steps++)
         {
-            var list = scenes[s].Components;
-            var count = list.Count;
+            _fixedAccumulator -= fixedDt;
+            Time.InFixedStep = true;
+            RunComponents(FramePoint.FixedStep);
+            RunSystems(FramePoint.FixedStep);
+            Time.InFixedStep = false;
+            Scheduler.RunAfterFixedStep();
+        }
+    }
+
+    private void Render()
+    {
+        if (Renderer is null) return;
+        try
+        {
+            Renderer.Render(this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "render");
+        }
+    }
+
+    private void ChangeScene()
+    {
+        Scenes.ApplyPendingChange();
+        foreach (var scene in LiveScenes()) scene.Compact();
+    }
+
+    /// <summary>The scenes a frame steps: the scene of kept objects, then the active scene (once one is open).</summary>
+    private ReadOnlySpan<Scene> LiveScenes()
+    {
+        _sceneBuffer[0] = Scenes.PersistentScene;
+        if (Scenes.ActiveScene is not { } active) return _sceneBuffer.AsSpan(0, 1);
+        _sceneBuffer[1] = active;
+        return _sceneBuffer;
+    }
+
+    /// <summary>Calls the hook of <paramref name="point"/> (FixedUpdate, Update or LateUpdate) on every started, enabled component, each guarded.</summary>
+    private void RunComponents(FramePoint point)
+    {
+        foreach (var scene in LiveScenes())
+        {
+            var list = scene.Components;
+            var count = list.Count; // components added meanwhile wait for their Start
             for (var i = 0; i < count; i++)
             {
                 var c = list[i];
                 if (c is null || !c.Started || !c.IsActiveAndEnabled) continue;
                 try
                 {
-                    hook(c);
+                    switch (point)
+                    {
+                        case FramePoint.FixedStep: c.FixedUpdate(); break;
+                        case FramePoint.Update: c.Update(); break;
+                        case FramePoint.LateUpdate: c.LateUpdate(); break;
+                    }
                 }
                 catch (Exception e)
                 {
@@ -224,48 +279,40 @@ public class GameHost
         }
     }
 
-    private enum SystemHook { FixedStep, BeforeUpdate, AfterLateUpdate }
-
-    private readonly List<ISceneSystem> _systemsRunning = new();
+    private readonly List<ISceneSystem> _sceneSystemsRunning = new();
 
     /// <summary>
-    /// Runs one hook of every system of <paramref name="scene"/>, over a copy (a hook may add a system) held in a
-    /// list kept between frames, each guarded, so a frame allocates nothing here.
+    /// Runs the systems at <paramref name="point"/>: the host's own once, then, at the points scene systems have a hook
+    /// for, every live scene's, over a copy (a hook may add a system) held in a list kept between frames, each guarded,
+    /// so a frame allocates nothing here.
     /// </summary>
-    private void RunSystems(Scene scene, SystemHook hook, float dt = 0)
+    private void RunSystems(FramePoint point)
     {
-        var from = _systemsRunning.Count;
-        _systemsRunning.AddRange(scene.Systems);
-        var to = _systemsRunning.Count;
-        for (var i = from; i < to; i++)
+        Systems.Run(point);
+        if (point is not (FramePoint.FixedStep or FramePoint.BeforeUpdate or FramePoint.AfterLateUpdate)) return;
+        foreach (var scene in LiveScenes())
         {
-            var s = _systemsRunning[i];
-            try
+            var from = _sceneSystemsRunning.Count;
+            _sceneSystemsRunning.AddRange(scene.Systems);
+            var to = _sceneSystemsRunning.Count;
+            for (var i = from; i < to; i++)
             {
-                switch (hook)
+                var s = _sceneSystemsRunning[i];
+                try
                 {
-                    case SystemHook.FixedStep: s.FixedStep(dt); break;
-                    case SystemHook.BeforeUpdate: s.BeforeUpdate(); break;
-                    default: s.AfterLateUpdate(); break;
+                    switch (point)
+                    {
+                        case FramePoint.FixedStep: s.FixedStep(Time.FixedDeltaTime); break;
+                        case FramePoint.BeforeUpdate: s.BeforeUpdate(); break;
+                        default: s.AfterLateUpdate(); break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{s.GetType().Name} of '{scene.Name}' at {point}");
                 }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e, "frame");
-            }
-        }
-        _systemsRunning.RemoveRange(from, to - from);
-    }
-
-    private void Guard(Action a)
-    {
-        try
-        {
-            a();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "frame");
+            _sceneSystemsRunning.RemoveRange(from, to - from);
         }
     }
 }

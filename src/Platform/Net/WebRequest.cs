@@ -5,7 +5,7 @@ using ObservedFire.Platform.Scheduling;
 namespace ObservedFire.Platform.Net;
 
 /// <summary>
-/// An HTTP request that runs in the background and is polled from the game: <see cref="IsDone"/>,
+/// An HTTP request that runs outside the game (see <see cref="WebTransport"/>) and is polled from the game: <see cref="IsDone"/>,
 /// <see cref="Error"/>, <see cref="Text"/>, <see cref="ResponseCode"/>. Yield it in a routine to wait for it.
 /// Nothing is thrown into the game: every failure ends the request with an error text
 /// (a transport failure, "Request timeout", or "HTTP/1.1 404 Not Found" for an error status, whose body is still kept).
@@ -13,17 +13,8 @@ namespace ObservedFire.Platform.Net;
 /// </summary>
 public sealed class WebRequest : YieldInstruction
 {
-    private static readonly HttpClient Client = new(new SocketsHttpHandler
-    {
-        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-        AllowAutoRedirect = true,
-    })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
-
     private readonly List<(string Name, string Value)> _headers = new();
-    private readonly CancellationTokenSource _cancel = new();
+    private CancellationTokenSource? _cancel;
     private volatile bool _done;
     private volatile bool _aborted;
     private int _sent;
@@ -78,9 +69,13 @@ public sealed class WebRequest : YieldInstruction
         return this;
     }
 
-    /// <summary>Starts the request in the background (once); returns this request so it can be yielded.</summary>
-    public WebRequest Send()
+    /// <summary>
+    /// Starts the request (once) through <paramref name="via"/>, the network when null; returns this request so it can
+    /// be yielded.
+    /// </summary>
+    public WebRequest Send(WebTransport? via = null)
     {
+        var transport = via ?? WebTransport.Network;
         if (Interlocked.Exchange(ref _sent, 1) == 1) return this;
         if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
@@ -97,8 +92,11 @@ public sealed class WebRequest : YieldInstruction
             Finish($"Invalid request: {e.Message}", 0, Array.Empty<byte>());
             return this;
         }
-        _cancel.CancelAfter(TimeSpan.FromSeconds(Math.Max(0.001, TimeoutSeconds)));
-        _ = Task.Run(() => RunAsync(message));
+        var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(Math.Max(0.001, TimeoutSeconds)), transport.Clock);
+        Volatile.Write(ref _cancel, cancel);
+        if (_aborted) cancel.Cancel();
+        if (transport.Background) _ = Task.Run(() => RunAsync(transport.Client, message, cancel));
+        else _ = RunAsync(transport.Client, message, cancel);
         return this;
     }
 
@@ -112,7 +110,7 @@ public sealed class WebRequest : YieldInstruction
         {
             try
             {
-                _cancel.Cancel();
+                Volatile.Read(ref _cancel)?.Cancel();
             }
             catch (ObjectDisposedException)
             {
@@ -141,14 +139,14 @@ public sealed class WebRequest : YieldInstruction
         return message;
     }
 
-    private async Task RunAsync(HttpRequestMessage message)
+    private async Task RunAsync(HttpClient client, HttpRequestMessage message, CancellationTokenSource cancel)
     {
         try
         {
             using (message)
-            using (var response = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, _cancel.Token).ConfigureAwait(false))
+            using (var response = await client.SendAsync(message, HttpCompletionOption.ResponseContentRead, cancel.Token).ConfigureAwait(false))
             {
-                var data = await response.Content.ReadAsByteArrayAsync(_cancel.Token).ConfigureAwait(false);
+                var data = await response.Content.ReadAsByteArrayAsync(cancel.Token).ConfigureAwait(false);
                 var code = (int)response.StatusCode;
                 var error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version.Major}.{response.Version.Minor} {code} {Reason(response)}";
                 Finish(error, code, data);
@@ -168,7 +166,7 @@ public sealed class WebRequest : YieldInstruction
         }
         finally
         {
-            _cancel.Dispose();
+            cancel.Dispose();
         }
     }
 

@@ -1,5 +1,6 @@
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Mathematics;
+using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Platform.Rendering;
 
@@ -21,6 +22,6 @@ public sealed class TextLabel3D : Component
     /// <summary>Smallest on-screen height in pixels, so far labels stay legible (0 for true perspective).</summary>
     public float MinPixelSize { get; set; }
 
-    public string FontName { get; set; } = "";
+    public FontStyle FontStyle { get; set; } = FontStyle.Regular;
     public bool Visible { get; set; } = true;
 }

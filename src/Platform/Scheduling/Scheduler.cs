@@ -19,7 +19,14 @@ public sealed class Scheduler
     private readonly List<Coroutine> _routines = new();
     private long _sequence;
 
-    internal Scheduler(GameTime time) => _time = time;
+    // Made once: a lambda reading the clock would otherwise be allocated on every frame.
+    private readonly Func<Coroutine, bool> _waitIsOver;
+
+    internal Scheduler(GameTime time)
+    {
+        _time = time;
+        _waitIsOver = WaitIsOver;
+    }
 
     public int PendingCallCount => _calls.Count;
     public int RunningRoutineCount => _routines.Count;
@@ -112,15 +119,17 @@ public sealed class Scheduler
     internal void RunDue()
     {
         RunDueCalls();
-        ResumeWhere(co => co.Kind switch
-        {
-            WaitKind.NextFrame => _time.FrameCount >= co.ResumeFrame,
-            WaitKind.Seconds => _time.TimeAsDouble >= co.ResumeAt - 1e-9,
-            WaitKind.RealSeconds => _time.UnscaledTimeAsDouble >= co.ResumeAt - 1e-9,
-            WaitKind.Instruction => co.WaitingOn is null || !co.WaitingOn.KeepWaiting,
-            _ => false,
-        });
+        ResumeWhere(_waitIsOver);
     }
+
+    private bool WaitIsOver(Coroutine co) => co.Kind switch
+    {
+        WaitKind.NextFrame => _time.FrameCount >= co.ResumeFrame,
+        WaitKind.Seconds => _time.TimeAsDouble >= co.ResumeAt - 1e-9,
+        WaitKind.RealSeconds => _time.UnscaledTimeAsDouble >= co.ResumeAt - 1e-9,
+        WaitKind.Instruction => co.WaitingOn is null || !co.WaitingOn.KeepWaiting,
+        _ => false,
+    };
 
     internal void RunEndOfFrame() => ResumeWhere(co => co.Kind == WaitKind.EndOfFrame);
 

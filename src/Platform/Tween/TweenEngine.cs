@@ -5,25 +5,21 @@ using ObservedFire.Platform.Mathematics;
 namespace ObservedFire.Platform.Tween;
 
 /// <summary>
-/// The tweens of one host. It is stepped once a frame by <see cref="TweenSystem"/>, a system of the scene of
-/// kept objects, after LateUpdate (so the frame is drawn with this frame's values). A tween made during a
-/// frame takes its first step on the next frame.
+/// The tweens of one host. The host steps them once a frame after LateUpdate, before the interface builds its draw
+/// lists (so the frame is drawn with this frame's values); scene loads never stop them. A tween made during a frame
+/// takes its first step on the next frame.
 /// </summary>
 public sealed class TweenEngine
 {
     private readonly GameHost _host;
     private readonly List<TweenHandle> _tweens = new();
     private readonly Dictionary<int, TweenHandle> _byId = new();
+    private readonly List<TweenHandle> _stepping = new();
     private int _nextId;
 
     private TweenEngine(GameHost host) => _host = host;
 
-    public static TweenEngine For(GameHost host)
-    {
-        var engine = host.Services.Get<TweenEngine>() ?? Create(host);
-        host.Scenes.PersistentScene.GetSystem<TweenSystem>();
-        return engine;
-    }
+    public static TweenEngine For(GameHost host) => host.Services.Get<TweenEngine>() ?? Create(host);
 
     // Kept apart from For, whose every call would otherwise allocate the lambda's captured host.
     private static TweenEngine Create(GameHost host) => host.Services.GetOrAdd(() => new TweenEngine(host));
@@ -120,27 +116,38 @@ public sealed class TweenEngine
     {
         if (_tweens.Count == 0) return;
         var frame = _host.Time.FrameCount;
-        foreach (var t in _tweens.ToArray())
+        // Over a copy (a completion may start or end tweens) kept between frames, so a step allocates nothing.
+        _stepping.AddRange(_tweens);
+        try
         {
-            if (t.Finished || t.CreatedFrame == frame) continue;
-            if (t.TargetGone)
+            foreach (var t in _stepping) StepOne(t, frame, deltaTime, unscaledDeltaTime);
+        }
+        finally
+        {
+            _stepping.Clear();
+        }
+    }
+
+    private void StepOne(TweenHandle t, long frame, float deltaTime, float unscaledDeltaTime)
+    {
+        if (t.Finished || t.CreatedFrame == frame) return;
+        if (t.TargetGone)
+        {
+            End(t);
+            return;
+        }
+        try
+        {
+            if (Advance(t, t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime))
             {
                 End(t);
-                continue;
+                Complete(t);
             }
-            try
-            {
-                if (Advance(t, t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime))
-                {
-                    End(t);
-                    Complete(t);
-                }
-            }
-            catch (Exception e)
-            {
-                End(t);
-                _host.Log.Exception(e, $"tween {t.Id}");
-            }
+        }
+        catch (Exception e)
+        {
+            End(t);
+            _host.Log.Exception(e, $"tween {t.Id}");
         }
     }
 

@@ -8,7 +8,7 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
     public const float CharWidth = 0.5f;
     public const float LineHeight = 1.2f;
 
-    public Vector2 Measure(string text, string font, float pixelSize)
+    public Vector2 Measure(string text, FontStyle style, float pixelSize)
     {
         var lines = text.Split('\n');
         var longest = lines.Max(l => l.Length);

@@ -3,10 +3,10 @@ using ObservedFire.Platform.Core;
 namespace ObservedFire.Platform.UI;
 
 /// <summary>
-/// The interface of one scene. Each frame, in BeforeUpdate, the first canvas system to run lays out every canvas of the
-/// host (persistent and active scene) and routes pointer and keyboard input to the top-most widget; in AfterLateUpdate it
-/// lays out again and builds the draw lists. <see cref="DrawList"/> holds this scene's canvases; the renderer draws
-/// <see cref="UiContext.DrawList"/>, which holds both scenes' canvases in sort order (equal to persistent then active).
+/// The interface of one scene. The host's interface system lays out and routes every canvas of both live scenes before
+/// Update and builds their draw lists after LateUpdate; then this scene's share goes into <see cref="DrawList"/>. The
+/// renderer draws <see cref="UiContext.DrawList"/>, which holds both scenes' canvases in sort order (equal to persistent
+/// then active).
 /// </summary>
 public sealed class CanvasSystem : ISceneSystem
 {
@@ -22,16 +22,10 @@ public sealed class CanvasSystem : ISceneSystem
 
     public void Attach(Scene scene) => _scene = scene;
 
-    public void BeforeUpdate()
-    {
-        if (_scene is not null) UiContext.For(_scene.Host).RouteFrame();
-    }
-
     public void AfterLateUpdate()
     {
         if (_scene is null) return;
         var ctx = UiContext.For(_scene.Host);
-        ctx.PaintFrame();
         DrawList.Clear();
         var canvases = ctx.RentSorted();
         foreach (var c in canvases)

@@ -53,7 +53,7 @@ internal static class DropdownList
                 t.Value = owner.Options[index].Text;
                 t.Color = theme.TextColor;
                 t.FontSize = caption?.FontSize ?? theme.FontSize;
-                t.Font = caption?.Font ?? "";
+                t.FontStyle = caption?.FontStyle ?? FontStyle.Regular;
                 t.Wrap = false;
                 t.ShrinkToFit = true;
             });

@@ -8,5 +8,5 @@ namespace ObservedFire.Platform.UI;
 /// </summary>
 public interface ITextMeasurer
 {
-    Vector2 Measure(string text, string font, float pixelSize);
+    Vector2 Measure(string text, FontStyle style, float pixelSize);
 }

@@ -209,10 +209,10 @@ public sealed class InputField : Selectable, IPostPaint
     {
         var t = TextComponent!;
         var m = Ui.Measurer;
-        var full = m.Measure(_text, t.MeasureFont, pixelSize).X;
+        var full = m.Measure(_text, t.FontStyle, pixelSize).X;
         var rect = t.RectTransform.ScreenRect;
         var start = rect.X + (rect.Width - full) * t.EffectiveAlignment.Horizontal();
-        return start + m.Measure(_text[..Math.Clamp(index, 0, _text.Length)], t.MeasureFont, pixelSize).X;
+        return start + m.Measure(_text[..Math.Clamp(index, 0, _text.Length)], t.FontStyle, pixelSize).X;
     }
 
     private int CaretIndexAt(float screenX)

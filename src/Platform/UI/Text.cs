@@ -4,7 +4,7 @@ namespace ObservedFire.Platform.UI;
 
 /// <summary>
 /// A text label. <see cref="Value"/> is the shown string; <see cref="FontSize"/> is in canvas units (pixels = size × canvas scale).
-/// <see cref="Font"/> names a font family of content/fonts ("" = the theme's); the renderer shapes right-to-left scripts.
+/// <see cref="FontStyle"/> picks the face; the renderer takes the Latin or Arabic-script font of it and shapes right-to-left scripts.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -22,7 +22,6 @@ public sealed class Text : Graphic
         }
     }
 
-    public string Font { get; set; } = "";
     public FontStyle FontStyle { get; set; } = FontStyle.Regular;
     public float FontSize { get; set; } = 24;
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleLeft;
@@ -47,7 +46,7 @@ public sealed class Text : Graphic
 
     /// <summary>Width and height of the text on one line at its font size, in canvas units.</summary>
     public System.Numerics.Vector2 PreferredSize =>
-        UiContext.For(Host).Measurer.Measure(ShownValue, MeasureFont, FontSize);
+        UiContext.For(Host).Measurer.Measure(ShownValue, FontStyle, FontSize);
 
     /// <summary>
     /// The alignment it is drawn with: left and right swap when it is laid out right to left or holds right-to-left
@@ -58,16 +57,6 @@ public sealed class Text : Graphic
     /// <summary>The string drawn: <see cref="Value"/> with its digits in the interface's digit set.</summary>
     public string ShownValue => UiContext.For(Host).ShownDigits(_value);
 
-    internal string ResolvedFont => Font.Length > 0 ? Font : UiContext.For(Host).Theme.Font;
-
-    /// <summary>The face it is drawn in, as the measurer names it: the bold and mono styles choose their own faces.</summary>
-    public string MeasureFont => FontStyle switch
-    {
-        FontStyle.Bold => "bold",
-        FontStyle.Mono => "mono",
-        _ => ResolvedFont,
-    };
-
     public static bool HasRightToLeftLetters(string s)
     {
         foreach (var ch in s)
@@ -77,14 +66,14 @@ public sealed class Text : Graphic
         return false;
     }
 
-    private (string Text, string Font, float W, float H, float Min, float Max, bool Wrap) _fitKey;
+    private (string Text, FontStyle Style, float W, float H, float Min, float Max, bool Wrap) _fitKey;
     private float _fitSize;
 
     /// <summary>Largest pixel size in [min, max] at which the text fits the rectangle, by the host's measurer.</summary>
     internal float FitPixelSize(ITextMeasurer m, Rect r, float min, float max)
     {
         var shown = ShownValue;
-        var key = (shown, MeasureFont, r.Width, r.Height, min, max, Wrap);
+        var key = (shown, FontStyle, r.Width, r.Height, min, max, Wrap);
         if (key == _fitKey) return _fitSize;
         var size = max;
         for (; size > min; size = MathF.Ceiling(size) - 1)
@@ -110,7 +99,6 @@ public sealed class Text : Graphic
             Kind = UiPrimitiveKind.Text,
             Rect = rect,
             Text = ShownValue,
-            Font = ResolvedFont,
             Style = FontStyle,
             FontSize = px,
             Color = color,

@@ -13,6 +13,9 @@ public sealed partial class UiContext
     private System.Numerics.Vector2 _restingPointer = new(float.NaN);
     private readonly HashSet<SceneObject> _shownNow = new(ReferenceEqualityComparer.Instance);
 
+    // Targets whose arrival stops counting this frame; kept between frames so noting allocates nothing.
+    private readonly List<SceneObject> _settled = new();
+
     /// <summary>
     /// Notes when each pointer target first appeared. A panel that opens under the pointer (the next step's button where
     /// the last one was) then takes no press meant for what stood there before.
@@ -25,17 +28,19 @@ public sealed partial class UiContext
         var pointer = _restingPointer;
         _restingPointer = _host.Input.PointerPosition;
         _shownNow.Clear();
-        foreach (var c in canvases)
+        for (var i = 0; i < canvases.Count; i++) // an index loop: a foreach over the read-only list allocates
         {
-            if (!_frames.TryGetValue(c, out var f)) continue;
+            if (!_frames.TryGetValue(canvases[i], out var f)) continue;
             foreach (var hit in f.Hits)
                 if (_shownNow.Add(hit.Object) && !_shownBefore.Contains(hit.Object) && hit.Area.Contains(pointer))
                     _shownSince[hit.Object] = now;
         }
         _shownBefore.Clear();
-        _shownBefore.UnionWith(_shownNow);
-        foreach (var gone in _shownSince.Keys.Where(o => !_shownNow.Contains(o) || now - _shownSince[o] >= ArrivalGuardSeconds).ToList())
-            _shownSince.Remove(gone);
+        foreach (var o in _shownNow) _shownBefore.Add(o); // UnionWith would box an enumerator
+        _settled.Clear();
+        foreach (var (o, since) in _shownSince)
+            if (!_shownNow.Contains(o) || now - since >= ArrivalGuardSeconds) _settled.Add(o);
+        foreach (var o in _settled) _shownSince.Remove(o);
     }
 
     /// <summary>True once <paramref name="target"/> has been laid out as a pointer target (its arrival, if any, is noted).</summary>

@@ -21,10 +21,9 @@ public sealed partial class UiContext
 
     internal bool IsPressed(Selectable s) => ReferenceEquals(_pressed, s);
 
+    /// <summary>Lays out every canvas and routes the frame's pointer and keyboard input; the host's interface system calls it once a frame, before Update.</summary>
     internal void RouteFrame()
     {
-        if (_routedFrame == _host.Time.FrameCount) return;
-        _routedFrame = _host.Time.FrameCount;
         var canvases = RentSorted();
         foreach (var c in canvases) Process(c, paint: false);
         NoteArrivals(canvases);

@@ -21,43 +21,14 @@ public sealed partial class UiContext
         root.Rect = new Rect(0, 0, canvas.Size.X, canvas.Size.Y);
         root.ScreenRect = new Rect(0, 0, w, h);
 
-        // A walk started from inside another (a widget laying out during the walk) gets a state of its own.
-        var nested = _walking;
-        var state = (nested ? new WalkState() : _walk).Reset(frame, paint, scale, h);
+        frame.Paint.Scale = scale;
+        frame.Paint.Alpha = 1f;
+        var state = new WalkState(frame, frame.Paint, paint, scale, h);
         var mirror = RightToLeft && canvas.GetComponent<LeftToRightLayout>() is not { Enabled: true };
-        _walking = true;
-        try
-        {
-            Visit(canvas.SceneObject, root.Rect, new Rect(0, 0, w, h), true, mirror, state, isRoot: true);
-        }
-        finally
-        {
-            _walking = nested;
-        }
+        Visit(canvas.SceneObject, root.Rect, new Rect(0, 0, w, h), true, mirror, state, isRoot: true);
     }
 
-    /// <summary>The state of one canvas's walk; one instance serves every canvas in turn (nothing allocated per frame).</summary>
-    private sealed class WalkState
-    {
-        public CanvasFrame Frame { get; private set; } = null!;
-        public UiPaint Paint { get; } = new(new UiDrawList(), 1f, 1f);
-        public bool Painting { get; private set; }
-        public float Scale { get; private set; }
-        public float ScreenHeight { get; private set; }
-
-        public WalkState Reset(CanvasFrame frame, bool painting, float scale, float screenHeight)
-        {
-            Frame = frame;
-            Paint.Reset(frame.List, scale);
-            Painting = painting;
-            Scale = scale;
-            ScreenHeight = screenHeight;
-            return this;
-        }
-    }
-
-    private readonly WalkState _walk = new();
-    private bool _walking;
+    private readonly record struct WalkState(CanvasFrame Frame, UiPaint Paint, bool Painting, float Scale, float ScreenHeight);
 
     private static void Visit(SceneObject o, Rect parent, Rect clip, bool blocks, bool mirror, WalkState st, bool isRoot = false)
     {

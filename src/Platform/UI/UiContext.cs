@@ -13,8 +13,6 @@ public sealed partial class UiContext
     private readonly Dictionary<Canvas, CanvasFrame> _frames = new();
     private readonly ApproximateTextMeasurer _fallbackMeasurer = new();
     private long _order;
-    private long _routedFrame = -1;
-    private long _paintedFrame = -1;
 
     private UiContext(GameHost host) => _host = host;
 
@@ -110,10 +108,9 @@ public sealed partial class UiContext
         ReleaseCaptureIfIdle();
     }
 
+    /// <summary>Lays out every canvas and builds the frame's draw lists; the host's interface system calls it once a frame, after LateUpdate.</summary>
     internal void PaintFrame()
     {
-        if (_paintedFrame == _host.Time.FrameCount) return;
-        _paintedFrame = _host.Time.FrameCount;
         DrawList.Clear();
         var canvases = RentSorted();
         foreach (var c in canvases)

@@ -12,17 +12,9 @@ internal sealed class UiPaint
         Alpha = alpha;
     }
 
-    public UiDrawList List { get; private set; }
-    public float Scale { get; private set; }
+    public UiDrawList List { get; }
+    public float Scale { get; set; }
     public float Alpha { get; set; }
-
-    /// <summary>Starts the walk of another canvas: its list and scale, full alpha.</summary>
-    public void Reset(UiDrawList list, float scale)
-    {
-        List = list;
-        Scale = scale;
-        Alpha = 1f;
-    }
 
     public Color Apply(Color c) => c.WithAlpha(c.A * Alpha);
 }

@@ -16,7 +16,6 @@ public readonly record struct UiPrimitive
     public string? Texture { get; init; }
     public float FillAmount { get; init; }
     public string? Text { get; init; }
-    public string Font { get; init; }
     public FontStyle Style { get; init; }
     public float FontSize { get; init; }
     public TextAnchor Alignment { get; init; }
@@ -30,5 +29,5 @@ public readonly record struct UiPrimitive
     public object? Source { get; init; }
     public int Frame { get; init; }
 
-    public UiPrimitive() { Font = ""; FillAmount = 1f; }
+    public UiPrimitive() { FillAmount = 1f; }
 }

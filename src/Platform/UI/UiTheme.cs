@@ -22,7 +22,6 @@ public sealed class UiTheme
     public Color DisabledTint { get; set; } = Color.FromHex("#80808080");
     public Color ErrorColor { get; set; } = Color.FromHex("#E05040");
 
-    public string Font { get; set; } = "body";
     public float FontSize { get; set; } = 24;
     public float TitleSize { get; set; } = 32;
     public float OutlineWidth { get; set; } = 1.5f;

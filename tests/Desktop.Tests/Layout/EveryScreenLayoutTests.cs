@@ -88,14 +88,13 @@ public abstract class EveryScreenLayoutTests(ITestOutputHelper output, string la
     {
         var button = host.Find.ObjectsOfType<Button>().FirstOrDefault(b => b.SceneObject.Name == name && b.IsActiveAndEnabled)
             ?? throw new InvalidOperationException($"no '{name}' shown in '{host.Scenes.ActiveScene?.Name}'");
-        button.Press();
+        UiDriver.Stepping(host, () => host.StepFrames(1)).Click(button.SceneObject);
         Run(host, inspector, seconds);
     }
 
     private static void Tap(HeadlessHost host, LayoutInspector inspector, Key key)
     {
-        host.Input.Enqueue(new InputEvent.KeyDown(key));
-        host.Input.Enqueue(new InputEvent.KeyUp(key));
+        UiDriver.Stepping(host, () => host.StepFrames(1)).Key(key);
         Run(host, inspector, 1.5);
     }
 
@@ -123,8 +122,8 @@ public abstract class EveryScreenLayoutTests(ITestOutputHelper output, string la
     /// <summary>The window's measurer: the same shaping layouter, with no window.</summary>
     private sealed class LayouterMeasurer(TextLayouter layouter) : ITextMeasurer
     {
-        public System.Numerics.Vector2 Measure(string text, string font, float pixelSize) =>
-            layouter.Measure(text, MathF.Max(1, MathF.Round(pixelSize)), ShapedText.StyleFor(font));
+        public System.Numerics.Vector2 Measure(string text, FontStyle style, float pixelSize) =>
+            layouter.Measure(text, MathF.Max(1, MathF.Round(pixelSize)), style);
     }
 }
 

@@ -4,7 +4,6 @@ using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
-using DesktopFontStyle = ObservedFire.Desktop.Text.FontStyle;
 using TextLayout = ObservedFire.Desktop.Text.TextLayout;
 using UiText = ObservedFire.Platform.UI.Text;
 
@@ -94,26 +93,11 @@ internal sealed class LayoutInspector(TextLayouter layouter)
     }
 
     /// <summary>The options the window draws the text with (the interface has fitted the size already).</summary>
-    private static TextLayoutOptions Options(in UiPrimitive p)
+    private static TextLayoutOptions Options(in UiPrimitive p) => ShapedText.OptionsFor(CanvasPass.StyleOf(p)) with
     {
-        var font = p.Style switch
-        {
-            Platform.UI.FontStyle.Bold => "bold",
-            Platform.UI.FontStyle.Mono => "mono",
-            _ => p.Font,
-        };
-        var h = p.Alignment.Horizontal();
-        var v = p.Alignment.VerticalFromTop();
-        return new TextLayoutOptions
-        {
-            Size = MathF.Max(1, MathF.Round(p.FontSize)), // the window draws at whole pixels
-            MinSize = MathF.Max(1, MathF.Round(p.MinSize)),
-            Style = ShapedText.StyleFor(font),
-            Align = h < 0.25f ? TextAlign.Left : h > 0.75f ? TextAlign.Right : TextAlign.Center,
-            VAlign = v < 0.25f ? TextVAlign.Top : v > 0.75f ? TextVAlign.Bottom : TextVAlign.Middle,
-            Wrap = p.Wrap,
-        };
-    }
+        Size = MathF.Max(1, MathF.Round(p.FontSize)), // the window draws at whole pixels
+        MinSize = MathF.Max(1, MathF.Round(p.MinSize)),
+    };
 
     /// <summary>
     /// How far letters reach above and below the baseline, in em: Latin capitals and ascenders, Latin descenders, and

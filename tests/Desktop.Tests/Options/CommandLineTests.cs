@@ -1,4 +1,6 @@
+using System.Text.RegularExpressions;
 using ObservedFire.Desktop.Options;
+using ObservedFire.Desktop.Tests.Window;
 
 namespace ObservedFire.Desktop.Tests.Options;
 
@@ -74,6 +76,10 @@ public sealed class CommandLineTests
     [InlineData("--mission", "0", "--mission")]
     [InlineData("--mission", "two", "--mission")]
     [InlineData("--frobnicate", null, "Unknown option")]
+    [InlineData("[diagram]", null, "Unknown option '[diagram]'")]
+    [InlineData("@more-options.txt", null, "Unknown option '@more-options.txt'")]
+    [InlineData("--", null, "Unknown option '--'")]
+    [InlineData("--polar", "true", "Unknown option 'true'")]
     [InlineData("--scene", null, "needs a value")]
     [InlineData("--scene", "--polar", "needs a value")]
     [InlineData("--pilot-shots", null, "needs a value")]
@@ -89,5 +95,50 @@ public sealed class CommandLineTests
         Assert.Null(r.Options);
         Assert.False(r.ShowHelp);
         Assert.Contains(expected, r.Error);
+    }
+
+    [Theory]
+    [InlineData("--quit-after|soon|--scene", "--quit-after needs a number of seconds, not 'soon'.")]
+    [InlineData("--scene|--quit-after|soon", "--scene needs a value.")]
+    [InlineData("--lang|de|stray|--mission|0", "--lang must be one of en, sp, arabic, persian, not 'de'.")]
+    [InlineData("stray|--lang|de", "Unknown option 'stray'. Try --help.")]
+    [InlineData("--mission|2|--mission|0", "--mission needs a mission number from 1, not '0'.")]
+    public void The_first_fault_on_the_line_is_the_one_reported(string args, string error) =>
+        Assert.Equal(error, CommandLine.Parse(args.Split('|')).Error);
+
+    [Theory]
+    [InlineData("--size|800x600|--size|1280x720")]
+    [InlineData("--size=1280x720")]
+    [InlineData("--size:1280x720")]
+    public void A_value_may_be_joined_to_its_option_and_the_last_one_given_holds(string args)
+    {
+        var o = CommandLine.Parse(args.Split('|')).Options!;
+        Assert.Equal((1280, 720), (o.Width, o.Height));
+    }
+
+    [Fact]
+    public void Help_is_shown_even_beside_a_bad_option_and_lists_every_option_once_in_columns()
+    {
+        Assert.True(CommandLine.Parse(["--frobnicate", "--help"]).ShowHelp);
+        var lines = CommandLine.Usage.Split('\n');
+        Assert.Equal("Usage: ObservedFire [options]", lines[0]);
+        var named = lines.Where(l => l.StartsWith("  --", StringComparison.Ordinal)).Select(l => l.Trim().Split(' ')[0]).ToList();
+        Assert.Equal(named.Distinct(), named);
+        Assert.Contains("  --lang en|sp|arabic|persian interface and radio language", lines);
+        // A label too wide for its column puts its help on the next line, in the column.
+        var wide = Array.IndexOf(lines, "  --screenshot-at SECONDS:FILE");
+        Assert.Equal(new string(' ', 30) + "save a PNG of the window SECONDS after start (may be repeated)", lines[wide + 1]);
+    }
+
+    [Fact]
+    public void The_help_and_the_readme_name_the_same_options()
+    {
+        var readme = File.ReadAllText(Path.Combine(DesktopProcess.RepositoryRoot() ?? throw new InvalidOperationException("Not run inside the repository."), "README.md"));
+        var table = readme[readme.IndexOf("## Command-line options", StringComparison.Ordinal)..];
+        table = table[..table.IndexOf("\n## ", 5, StringComparison.Ordinal)];
+        var inTable = new SortedSet<string>(table.Split('\n').Where(l => l.StartsWith("| `", StringComparison.Ordinal))
+            .SelectMany(l => Regex.Matches(l.Split(" | ")[0], "--[a-z-]+").Select(m => m.Value)));
+        var inHelp = new SortedSet<string>(Regex.Matches(CommandLine.Usage, "^  (--[a-z-]+)", RegexOptions.Multiline).Select(m => m.Groups[1].Value));
+        Assert.Equal(inTable, inHelp);
     }
 }

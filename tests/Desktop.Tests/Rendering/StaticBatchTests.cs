@@ -1,9 +1,9 @@
 using System.Numerics;
 using ObservedFire.Desktop.Rendering;
-using ObservedFire.Desktop.Tests.Window;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.Rendering;
+using ObservedFire.Platform.Tests.Rendering;
 
 namespace ObservedFire.Desktop.Tests.Rendering;
 

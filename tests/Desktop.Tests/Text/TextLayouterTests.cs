@@ -1,4 +1,5 @@
 using ObservedFire.Desktop.Text;
+using FontStyle = ObservedFire.Platform.UI.FontStyle;
 
 namespace ObservedFire.Desktop.Tests.Text;
 
@@ -24,7 +25,7 @@ public sealed class TextLayouterTests : IClassFixture<FontFixture>
     [InlineData(LongPersian, 120f)]
     public void Wrapping_keeps_words_whole_and_lines_within_the_width(string text, float width)
     {
-        var lines = Layouter.BreakLines(text, 18f, FontStyle.Body, width);
+        var lines = Layouter.BreakLines(text, 18f, FontStyle.Regular, width);
 
         Assert.True(lines.Count > 1);
         Assert.All(lines, l => Assert.True(l.Width * 18f <= width + 0.5f, $"'{l.Text}' is {l.Width * 18f} px wide"));
@@ -35,7 +36,7 @@ public sealed class TextLayouterTests : IClassFixture<FontFixture>
     [Fact]
     public void A_word_wider_than_the_box_stays_whole_on_its_own_line()
     {
-        var lines = Layouter.BreakLines("at ObservedFireForwardObserver now", 20f, FontStyle.Body, 60f);
+        var lines = Layouter.BreakLines("at ObservedFireForwardObserver now", 20f, FontStyle.Regular, 60f);
 
         Assert.Equal(["at", "ObservedFireForwardObserver", "now"], lines.Select(l => l.Text));
     }
@@ -43,7 +44,7 @@ public sealed class TextLayouterTests : IClassFixture<FontFixture>
     [Fact]
     public void Line_feeds_start_paragraphs_that_keep_their_own_direction()
     {
-        var lines = Layouter.BreakLines("Reaper\r\nريبر 96\n", 20f, FontStyle.Body, float.PositiveInfinity);
+        var lines = Layouter.BreakLines("Reaper\r\nريبر 96\n", 20f, FontStyle.Regular, float.PositiveInfinity);
 
         Assert.Equal(["Reaper", "ريبر 96", ""], lines.Select(l => l.Text));
         Assert.Equal([false, true, false], lines.Select(l => l.RightToLeft));
@@ -53,7 +54,7 @@ public sealed class TextLayouterTests : IClassFixture<FontFixture>
     public void A_right_to_left_line_of_a_right_to_left_paragraph_starting_with_latin_keeps_the_paragraph_direction()
     {
         // The second line begins with a Latin word but belongs to the Arabic paragraph.
-        var lines = Layouter.BreakLines("أرسل الشبكة GRID 1234", 20f, FontStyle.Body, 110f);
+        var lines = Layouter.BreakLines("أرسل الشبكة GRID 1234", 20f, FontStyle.Regular, 110f);
 
         Assert.True(lines.Count >= 2);
         Assert.All(lines, l => Assert.True(l.RightToLeft));

@@ -1,4 +1,5 @@
 using ObservedFire.Desktop.Text;
+using FontStyle = ObservedFire.Platform.UI.FontStyle;
 
 namespace ObservedFire.Desktop.Tests.Text;
 
@@ -19,7 +20,7 @@ public sealed class TextShaperTests : IClassFixture<FontFixture>
         var line = _fixture.Shaper.Shape("لا");
 
         var glyph = Assert.Single(line.Glyphs);
-        Assert.Same(Fonts.Arabic(FontStyle.Body), glyph.Face);
+        Assert.Same(Fonts.Arabic(FontStyle.Regular), glyph.Face);
         Assert.NotEqual(0u, glyph.GlyphId);
         Assert.True(line.RightToLeft);
     }
@@ -50,7 +51,7 @@ public sealed class TextShaperTests : IClassFixture<FontFixture>
         var glyphs = _fixture.Shaper.Shape(text).Glyphs;
         var digitIds = _fixture.Shaper.Shape("1500").Glyphs.Select(g => g.GlyphId).ToArray();
 
-        var digits = glyphs.Where(g => g.Face == Fonts.Latin(FontStyle.Body) && g.Cluster >= 6 && g.Cluster <= 9).ToArray();
+        var digits = glyphs.Where(g => g.Face == Fonts.Latin(FontStyle.Regular) && g.Cluster >= 6 && g.Cluster <= 9).ToArray();
         Assert.Equal(digitIds, digits.Select(g => g.GlyphId));
         Assert.Equal([6, 7, 8, 9], digits.Select(g => g.Cluster));
         Assert.True(digits.Zip(digits.Skip(1)).All(p => p.First.X < p.Second.X));
@@ -58,7 +59,7 @@ public sealed class TextShaperTests : IClassFixture<FontFixture>
         // "متر" stands left of the number, "المدى" right of it.
         Assert.True(glyphs[0].Cluster >= 11);
         Assert.Equal(0, glyphs[^1].Cluster);
-        Assert.All(glyphs.Where(g => g.Cluster < 5 || g.Cluster > 10), g => Assert.Same(Fonts.Arabic(FontStyle.Body), g.Face));
+        Assert.All(glyphs.Where(g => g.Cluster < 5 || g.Cluster > 10), g => Assert.Same(Fonts.Arabic(FontStyle.Regular), g.Face));
     }
 
     [Fact]
@@ -85,12 +86,12 @@ public sealed class TextShaperTests : IClassFixture<FontFixture>
     }
 
     [Theory]
-    [InlineData("Fire for effect", FontStyle.Body, false)]
-    [InlineData("¿Listo? ñ, á, é", FontStyle.Body, false)]
-    [InlineData("Mission", FontStyle.Title, false)]
+    [InlineData("Fire for effect", FontStyle.Regular, false)]
+    [InlineData("¿Listo? ñ, á, é", FontStyle.Regular, false)]
+    [InlineData("Mission", FontStyle.Bold, false)]
     [InlineData("RADIO CHECK", FontStyle.Mono, false)]
-    [InlineData("أطلق النار", FontStyle.Body, true)]
-    [InlineData("ماموریت", FontStyle.Title, true)]
+    [InlineData("أطلق النار", FontStyle.Regular, true)]
+    [InlineData("ماموریت", FontStyle.Bold, true)]
     public void The_script_picks_the_face_of_the_style(string text, FontStyle style, bool arabic)
     {
         var expected = arabic ? Fonts.Arabic(style) : Fonts.Latin(style);
@@ -106,20 +107,9 @@ public sealed class TextShaperTests : IClassFixture<FontFixture>
     [Fact]
     public void Title_faces_are_the_bold_files()
     {
-        Assert.Equal(FontSet.LatinBoldFile, Fonts.Latin(FontStyle.Title).Name);
-        Assert.Equal(FontSet.ArabicBoldFile, Fonts.Arabic(FontStyle.Title).Name);
+        Assert.Equal(FontSet.LatinBoldFile, Fonts.Latin(FontStyle.Bold).Name);
+        Assert.Equal(FontSet.ArabicBoldFile, Fonts.Arabic(FontStyle.Bold).Name);
         Assert.Equal(FontSet.LatinMonoFile, Fonts.Latin(FontStyle.Mono).Name);
-    }
-
-    [Theory]
-    [InlineData("titleFontArabic", FontStyle.Title)]
-    [InlineData("bodyFontPersian", FontStyle.Body)]
-    [InlineData("titleFontLatin", FontStyle.Title)]
-    [InlineData("radioMono", FontStyle.Mono)]
-    [InlineData(null, FontStyle.Body)]
-    public void Widget_font_names_map_to_styles(string? name, FontStyle expected)
-    {
-        Assert.Equal(expected, FontSet.StyleForFontName(name));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using ObservedFire.Desktop.Text;
 using Raylib_cs;
 using Xunit.Abstractions;
+using FontStyle = ObservedFire.Platform.UI.FontStyle;
 
 namespace ObservedFire.Desktop.Tests.Text;
 
@@ -13,10 +14,10 @@ public sealed class TextWindowTests
 
     private static readonly (string Text, FontStyle Style, TextDirection Direction)[] Lines =
     [
-        ("Fire mission, over. Grid 1234 5678", FontStyle.Title, TextDirection.Auto),
-        ("Misión de fuego: ñandú, árbol, corrección. ¿Listo?", FontStyle.Body, TextDirection.Auto),
-        ("المدى 1500 متر، لا تطلق النار", FontStyle.Body, TextDirection.Auto),
-        ("REAPER نه شش، فاصله ۱۵۰۰ متر، گزارش بده", FontStyle.Title, TextDirection.Auto),
+        ("Fire mission, over. Grid 1234 5678", FontStyle.Bold, TextDirection.Auto),
+        ("Misión de fuego: ñandú, árbol, corrección. ¿Listo?", FontStyle.Regular, TextDirection.Auto),
+        ("المدى 1500 متر، لا تطلق النار", FontStyle.Regular, TextDirection.Auto),
+        ("REAPER نه شش، فاصله ۱۵۰۰ متر، گزارش بده", FontStyle.Bold, TextDirection.Auto),
         ("Reaper says مرحبا to mailman", FontStyle.Mono, TextDirection.LeftToRight),
     ];
 

@@ -22,7 +22,7 @@ public class CanvasPassLayerTests
         public void PopClip() { }
         public void DrawCaret(Vector2 top, float height, Color color, float width = 2) => Drawn++;
         public void DrawLine(Vector2 from, Vector2 to, Color color, float thickness) => Drawn++;
-        public Vector2 MeasureText(string text, string font, float size) => new(text.Length * size / 2, size);
+        public Vector2 MeasureText(string text, FontStyle style, float size) => new(text.Length * size / 2, size);
     }
 
     private sealed class FakeLayer : IUiLayer

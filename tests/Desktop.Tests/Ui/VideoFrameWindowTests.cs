@@ -9,6 +9,7 @@ using ObservedFire.Platform.Video;
 using Raylib_cs;
 using Xunit.Abstractions;
 using EngineColor = ObservedFire.Platform.Mathematics.Color;
+using FontStyle = ObservedFire.Platform.UI.FontStyle;
 using Rect = ObservedFire.Platform.Mathematics.Rect;
 
 namespace ObservedFire.Desktop.Tests.Ui;
@@ -19,8 +20,8 @@ public sealed class VideoFrameWindowTests(ITestOutputHelper output)
 {
     private sealed class NoText : ITextDrawer
     {
-        public Vector2 Measure(string text, string font, float size) => Vector2.Zero;
-        public void Draw(string text, Vector2 topLeft, string font, float size, EngineColor color) { }
+        public Vector2 Measure(string text, FontStyle style, float size) => Vector2.Zero;
+        public void Draw(string text, Vector2 topLeft, FontStyle style, float size, EngineColor color) { }
     }
 
     /// <summary>A clip of three frames: red, the red again (one shared picture), blue; and a fourth that is not a JPEG.</summary>

@@ -5,16 +5,22 @@ namespace ObservedFire.Desktop.Tests.Window;
 /// <summary>Runs the built executable (src/Desktop/bin/CONFIG/net10.0/ObservedFire.dll) with dotnet.</summary>
 internal static class DesktopProcess
 {
+    /// <summary>The folder of ObservedFire.slnx above the tests' output, or null when the tests run outside the repository.</summary>
+    public static string? RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "ObservedFire.slnx"))) return dir.FullName;
+        return null;
+    }
+
     public static string ExecutablePath()
     {
         var testDir = AppContext.BaseDirectory;
         var configuration = new DirectoryInfo(testDir).Parent?.Name ?? "Debug";
-        for (var dir = new DirectoryInfo(testDir); dir is not null; dir = dir.Parent)
+        if (RepositoryRoot() is { } root)
         {
-            if (!File.Exists(Path.Combine(dir.FullName, "ObservedFire.slnx"))) continue;
-            var built = Path.Combine(dir.FullName, "src", "Desktop", "bin", configuration, "net10.0", "ObservedFire.dll");
+            var built = Path.Combine(root, "src", "Desktop", "bin", configuration, "net10.0", "ObservedFire.dll");
             if (File.Exists(built)) return built;
-            break;
         }
         var beside = Path.Combine(testDir, "ObservedFire.dll");
         if (File.Exists(beside) && File.Exists(Path.Combine(testDir, "ObservedFire.runtimeconfig.json"))) return beside;

@@ -1,5 +1,5 @@
 using ObservedFire.Desktop.Gallery;
-using ObservedFire.Platform.Rendering;
+using ObservedFire.Platform.Tests.Rendering;
 using Xunit.Abstractions;
 
 namespace ObservedFire.Desktop.Tests.Window;
@@ -68,6 +68,7 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
 
     [Theory]
     [InlineData("--size big", "--size")]
+    [InlineData("--frobnicate", "ObservedFire: Unknown option '--frobnicate'. Try --help.")]
     [InlineData("--data-dir /proc/no-such-folder", "cannot use the data folder")]
     public void Bad_input_exits_with_code_2_before_opening_a_window(string args, string message)
     {

@@ -29,7 +29,8 @@ public sealed class BattlefieldSceneTests
     {
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         var mission = MissionCatalog.Load(Path.Combine(content, "missions")).Missions.Single(m => m.levelNumber == level);
-        var host = GameTestHost.Create(content);
+        var host = GameTestHost.Bare(content);
+        KeptManagers.Game(host);
         MissionSceneParts? parts = null;
         host.Scenes.Register(mission.levelSceneName, scene =>
         {
@@ -129,7 +130,8 @@ public sealed class BattlefieldSceneTests
     {
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         var mission = MissionCatalog.Load(Path.Combine(content, "missions")).Missions.Single(m => m.levelNumber == 2);
-        var host = GameTestHost.Create(content);
+        var host = GameTestHost.Bare(content);
+        KeptManagers.Game(host);
         host.Scenes.Register(mission.levelSceneName, scene => BattlefieldBuilder.Build(scene, new MissionSceneParts(mission, new UiBuilder(scene.Host).Canvas(scene))));
         for (var load = 0; load < 2; load++)
         {

@@ -128,7 +128,7 @@ public sealed class MissionScenePlacementTests
         var content = GameTestHost.TempDir();
         Directory.CreateDirectory(Path.Combine(content, "missions"));
         File.WriteAllText(Path.Combine(content, "missions", "03.json"), GoodScene.Replace("\"terrainSeed\": 42", "\"terrainSeed\": \"x\""));
-        var host = GameTestHost.Create(content);
+        var host = GameTestHost.Bare(content);
         var mission = new MissionData { levelNumber = 3, targetXcoordLocation = 2050, targetYCoordLocation = 650, numberOfVehOrBuildingsToDestroy = 2, numberOfPeopleToKill = 1 };
 
         var p = MissionScenePlacement.Load(host, mission);
@@ -148,7 +148,8 @@ public sealed class MissionScenePlacementTests
         var content = GameTestHost.TempDir();
         Directory.CreateDirectory(Path.Combine(content, "missions"));
         File.WriteAllText(Path.Combine(content, "missions", "05.json"), "{ \"scene\": [] }");
-        var host = GameTestHost.Create(content);
+        var host = GameTestHost.Bare(content);
+        KeptManagers.Game(host);
         var mission = new MissionData { levelNumber = 5, targetXcoordLocation = 1200, targetYCoordLocation = 2050, numberOfVehOrBuildingsToDestroy = 1, numberOfPeopleToKill = 2 };
         MissionSceneParts? parts = null;
         host.Scenes.Register("04 Mission 5", scene =>
@@ -168,7 +169,7 @@ public sealed class MissionScenePlacementTests
     [Fact]
     public void A_missing_file_is_reported_too()
     {
-        var host = GameTestHost.Create(GameTestHost.TempDir());
+        var host = GameTestHost.Bare(GameTestHost.TempDir());
         var p = MissionScenePlacement.Load(host, new MissionData { levelNumber = 9, targetXcoordLocation = 1000, targetYCoordLocation = 1000, numberOfVehOrBuildingsToDestroy = 1 });
         Assert.Contains(host.Capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("09.json"));
         Assert.Single(p.Targets);

@@ -86,12 +86,10 @@ public sealed class CameraTouchControlTests
         control.DragStarted += () => events.Add("started");
         control.DragUpdated += () => events.Add("updated");
         control.DragEnded += () => events.Add("ended");
-        host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, new Vector2(800, 450)));
-        host.StepFrames(1);
-        host.Input.Enqueue(new InputEvent.PointerMove(new Vector2(900, 450)));
-        host.StepFrames(1);
-        host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, new Vector2(900, 450)));
-        host.StepFrames(1);
+        var hands = Support.Player.Hands(host);
+        hands.Hold(new Vector2(800, 450));
+        hands.MoveTo(new Vector2(900, 450));
+        hands.Release(new Vector2(900, 450));
 
         // 100 px to the right at rotSpeedTouch 1 over a 0.02 s frame: the view turns 2° to the left.
         Assert.Equal(43f, control.Transform.LocalEulerAngles.Y, 2);
@@ -104,10 +102,10 @@ public sealed class CameraTouchControlTests
         var (host, control, _) = Make(0);
         var canvas = new UiBuilder(host).Canvas(host.Scenes.ActiveScene!, "Panel Canvas", sortOrder: 5);
         new UiBuilder(host).Image(canvas, "Panel", UiRect.Fill(), Color.Black);
-        host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, new Vector2(800, 450)));
+        var hands = Support.Player.Hands(host);
+        hands.Hold(new Vector2(800, 450));
+        hands.MoveTo(new Vector2(1000, 450));
         host.StepFrames(1);
-        host.Input.Enqueue(new InputEvent.PointerMove(new Vector2(1000, 450)));
-        host.StepFrames(2);
         Assert.Equal(45f, control.Transform.LocalEulerAngles.Y, 2);
     }
 
@@ -118,8 +116,9 @@ public sealed class CameraTouchControlTests
         stick.Executed!(new Vector2(1, 0));
         Assert.Equal(45f + 5f * Dt, control.Transform.LocalEulerAngles.Y, 3);
 
-        host.Input.Enqueue(new InputEvent.KeyDown(Key.Right));
-        host.StepFrames(10);
+        var hands = Support.Player.Hands(host);
+        hands.KeyDown(Key.Right);
+        host.StepFrames(9);
         var afterKeys = control.Transform.LocalEulerAngles.Y;
         Assert.Equal(45f + 5f * Dt + 10 * 5f * CameraTouchControl.KeyTurnFactor * Dt, afterKeys, 2);
 
@@ -128,9 +127,7 @@ public sealed class CameraTouchControlTests
         var field = new UiBuilder(host).InputField(canvas, "Grid", ContentType.IntegerNumber, rect: UiRect.Sized(400, 60));
         UiContext.For(host).ForceLayout();
         var at = new Vector2(field.RectTransform.ScreenRect.X + 20, field.RectTransform.ScreenRect.Y + 20);
-        host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, at));
-        host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, at));
-        host.StepFrames(1);
+        hands.ClickAt(at);
         var focused = control.Transform.LocalEulerAngles.Y;
         host.StepFrames(10);
         Assert.True(host.Input.KeyboardCaptured);
@@ -144,13 +141,13 @@ public sealed class CameraTouchControlTests
         UiContext.For(host).ForceLayout();
         var r = RectTransform.Of(stick.SceneObject).ScreenRect;
         var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-        host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, centre + new Vector2(r.Width * 0.45f, 0)));
-        host.StepFrames(5);
+        var hands = Support.Player.Hands(host);
+        hands.Hold(centre + new Vector2(r.Width * 0.45f, 0));
+        host.StepFrames(4);
         Assert.Equal(0.9f, stick.Amount.X, 2);
         Assert.Equal(0f, stick.Amount.Y, 2);
         Assert.True(control.Transform.LocalEulerAngles.Y > 45.3f);
-        host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, centre));
-        host.StepFrames(1);
+        hands.Release(centre);
         Assert.Equal(Vector2.Zero, stick.Amount);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ObservedFire.Game.Camera;
 using ObservedFire.Platform.Core;
-using ObservedFire.Platform.Input;
 
 namespace ObservedFire.Game.Tests.Camera;
 
@@ -23,10 +22,9 @@ public sealed class TouchZoomPanModifiedTests
         host.StepFrames(1);
         Assert.NotNull(pan.PanGesture);
 
-        host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, new Vector2(800, 450)));
-        host.StepFrames(1);
-        host.Input.Enqueue(new InputEvent.PointerMove(new Vector2(800 + dx, 450 + dy)));
-        host.StepFrames(1);
+        var hands = Support.Player.Hands(host);
+        hands.Hold(new Vector2(800, 450));
+        hands.MoveTo(new Vector2(800 + dx, 450 + dy));
 
         var p = cam.Transform.Position;
         Assert.Equal(wantX, p.X, 2);

@@ -148,10 +148,9 @@ public class ExplosionComponentsTests
             t.posMArker = marker;
         });
 
-        s.Host.Input.Enqueue(new InputEvent.KeyDown(Key.W));
-        s.Host.StepFrames(1);
-        s.Host.Input.Enqueue(new InputEvent.KeyDown(Key.E));
-        s.Host.StepFrames(1);
+        var hands = Support.Player.Hands(s.Host);
+        hands.KeyDown(Key.W);
+        hands.KeyDown(Key.E);
 
         var child = Assert.Single(tester.Transform.Children);
         Assert.Equal("Small", child.SceneObject.Name);

@@ -4,7 +4,6 @@ using ObservedFire.Game.Fire;
 using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
-using ObservedFire.Platform.Input;
 using ObservedFire.Platform.Terrain;
 using ObservedFire.Platform.UI;
 using RenderCamera = ObservedFire.Platform.Rendering.Camera;
@@ -62,18 +61,8 @@ internal sealed class LrfScene
     public SceneObject Object(string name) => Host.Find.Object(name, includeInactive: true)
         ?? throw new InvalidOperationException($"No object '{name}' in the scene.");
 
-    public void Press(string name) => Object(name).GetComponent<Button>()!.Press();
-
-    /// <summary>A press and release of the pointer at the centre of the element on screen.</summary>
-    public void Click(string name)
-    {
-        UiContext.For(Host).ForceLayout();
-        var point = RectTransform.Of(Object(name)).ScreenRect.Center;
-        Support.Player.WaitTillSettled(Host, point, () => Host.StepFrames(1));
-        Host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, point));
-        Host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, point));
-        Host.StepFrames(1);
-    }
+    /// <summary>A click at the centre of the element on screen.</summary>
+    public void Click(string name) => Support.Player.Click(Host, Object(name));
 
     public string Readout(string name) => Object(name).GetComponent<Text>()!.Value;
 

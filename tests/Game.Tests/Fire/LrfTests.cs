@@ -16,7 +16,7 @@ public sealed class LrfTests
         var s = new LrfScene();
         var start = s.Camera.Transform.LocalPosition;
 
-        s.Press("LRFButton");
+        s.Click("LRFButton");
 
         Assert.True(s.Lrf.showLfr);
         Assert.Equal(new Rect(0.29f, 0f, 0.42f, 1f), s.Camera.Rect);
@@ -28,7 +28,7 @@ public sealed class LrfTests
         s.Lrf.zoomInPressed();
         s.Lrf.zoomInPressed();
         s.Camera.Transform.LocalPosition = start + new Vector3(0, 0, 0.4f);
-        s.Press("LRFButton");
+        s.Click("LRFButton");
 
         Assert.False(s.Lrf.showLfr);
         Assert.Equal(new Rect(0f, 0f, 1f, 1f), s.Camera.Rect);
@@ -37,7 +37,7 @@ public sealed class LrfTests
         Assert.Equal((false, false, false, true), (s.Object("LRFPanel").ActiveSelf, s.Object("LrfReticle").ActiveSelf,
             s.Object("LrfReticleMaxZoom").ActiveSelf, s.Object("CenterOfViewHelper").ActiveSelf));
 
-        s.Press("LRFButton");
+        s.Click("LRFButton");
         Assert.Equal((1, 12f), (s.Lrf.zoomLevel, s.Camera.FieldOfView));
     }
 
@@ -68,12 +68,12 @@ public sealed class LrfTests
         Check(steps[0]);
         foreach (var step in steps.Skip(1))
         {
-            s.Press("ZoomIn");
+            s.Click("ZoomIn");
             Check(step);
         }
         foreach (var step in steps.Take(4).Reverse().Skip(1).Append(steps[0]))
         {
-            s.Press("ZoomOut");
+            s.Click("ZoomOut");
             Check(step);
         }
     }
@@ -99,7 +99,7 @@ public sealed class LrfTests
         s.Lrf.toggleLrf();
         s.Aim(yaw, ground);
 
-        s.Press("LaserButton");
+        s.Click("LaserButton");
         s.Host.StepFrames(2);
 
         Assert.Equal((range, direction, grid), s.Readouts);
@@ -134,10 +134,10 @@ public sealed class LrfTests
         var marker = s.Object("LaserOnMarker");
         Assert.False(marker.ActiveSelf);
 
-        s.Press("LaserButton");
+        s.Click("LaserButton");
         Assert.True(s.Lrf.laserOn && marker.ActiveSelf);
         s.Host.Advance(2);
-        s.Press("LaserButton"); // ignored: neither restarts nor extends
+        s.Click("LaserButton"); // ignored: neither restarts nor extends
         s.Lrf.toggleLrf(); // closing does not stop it
         s.Aim(90, 400);
         s.Host.Advance(0.5);
@@ -171,11 +171,11 @@ public sealed class LrfTests
         Key(s, Platform.Input.Key.Minus);
         Key(s, Platform.Input.Key.L);
         Assert.Equal((true, 2, true), (s.Lrf.showLfr, s.Lrf.zoomLevel, s.Lrf.laserOn));
-        s.Host.Input.Enqueue(new InputEvent.Scroll(1));
-        s.Host.StepFrames(1);
+        var hands = Support.Player.Hands(s.Host);
+        var view = new System.Numerics.Vector2(s.Host.Screen.Width / 2f, s.Host.Screen.Height / 2f);
+        hands.Scroll(view, 1);
         Assert.Equal(3, s.Lrf.zoomLevel);
-        s.Host.Input.Enqueue(new InputEvent.Scroll(-1));
-        s.Host.StepFrames(1);
+        hands.Scroll(view, -1);
         Assert.Equal(2, s.Lrf.zoomLevel);
         s.Host.Advance(3.1);
         Assert.False(s.Lrf.laserOn);
@@ -191,11 +191,5 @@ public sealed class LrfTests
         Assert.False(s.Lrf.showLfr);
     }
 
-    private static void Key(LrfScene s, Key key)
-    {
-        s.Host.Input.Enqueue(new InputEvent.KeyDown(key));
-        s.Host.StepFrames(1);
-        s.Host.Input.Enqueue(new InputEvent.KeyUp(key));
-        s.Host.StepFrames(1);
-    }
+    private static void Key(LrfScene s, Key key) => Support.Player.Hands(s.Host).Key(key);
 }

@@ -97,8 +97,7 @@ public class ShotFiringTests
         cam.Transform.LookAt(new Vector3(0, 0, 0));
         var centre = new Vector2(s.Host.Screen.Width / 2f, s.Host.Screen.Height / 2f);
 
-        s.Host.Input.Enqueue(new Platform.Input.InputEvent.PointerDown(Platform.Input.PointerButton.Left, centre));
-        s.Host.StepFrames(1);
+        Support.Player.Hands(s.Host).Hold(centre);
 
         Assert.Equal(explosions, s.Explosions().Count);
         Assert.All(s.Explosions(), e => Assert.True(e.Transform.Position.Length() < 0.5f));

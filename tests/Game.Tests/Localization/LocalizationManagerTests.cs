@@ -1,6 +1,7 @@
 using ObservedFire.Game.Localization;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Logging;
+using ObservedFire.Tests.Shared;
 
 namespace ObservedFire.Game.Tests.Localization;
 
@@ -31,7 +32,7 @@ public class LocalizationManagerTests
     [Fact]
     public void Lookups_follow_the_load_states_and_a_change_of_language()
     {
-        var host = GameTestHost.Create(GameTestHost.ContentWith(("navLocalized_en.json", En), ("navLocalized_persian.json", Fa)));
+        var host = GameTestHost.Bare(GameTestHost.ContentWith(("navLocalized_en.json", En), ("navLocalized_persian.json", Fa)));
         new SceneObject(host.Scenes.ActiveScene!, "bus").AddComponent<EventManager>();
         var counter = new SceneObject(host.Scenes.ActiveScene!, "t").AddComponent<TranslateCounter>();
         var obj = new SceneObject(host.Scenes.ActiveScene!, "lm");
@@ -70,7 +71,7 @@ public class LocalizationManagerTests
     public void A_bad_file_leaves_missing_key_texts_and_no_event(string? json, string logged)
     {
         var content = json is null ? GameTestHost.ContentWith() : GameTestHost.ContentWith(("navLocalized_en.json", json));
-        var host = GameTestHost.Create(content);
+        var host = GameTestHost.Bare(content);
         new SceneObject(host.Scenes.ActiveScene!, "bus").AddComponent<EventManager>();
         var counter = new SceneObject(host.Scenes.ActiveScene!, "t").AddComponent<TranslateCounter>();
         var lm = new SceneObject(host.Scenes.ActiveScene!, "lm").AddComponent<LocalizationManager>();
@@ -85,9 +86,10 @@ public class LocalizationManagerTests
     [Fact]
     public void The_instance_is_made_once_from_its_template_and_survives_loads()
     {
-        var host = GameTestHost.Create(GameTestHost.ContentWith(("navLocalized_en.json", En)));
-        var a = LocalizationManager.instance;
+        var host = GameTestHost.Bare(GameTestHost.ContentWith(("navLocalized_en.json", En)));
+        var a = KeptManagers.Localization(host);
         Assert.True(a.isReady);
+        Assert.Same(a, KeptManagers.Localization(host));
         host.Scenes.LoadScene("Other");
         host.StepFrames(1);
         Assert.Same(a, LocalizationManager.instance);
@@ -100,8 +102,10 @@ public class LocalizationManagerTests
     [Fact]
     public void A_newer_load_asked_for_while_a_web_load_waits_wins_with_one_event()
     {
-        using var server = new SlowContentServer(("navLocalized_en.json", En, 1500), ("navLocalized_sp.json", Sp, 0));
-        var host = GameTestHost.Create(server.Url);
+        const string english = "/localization/navLocalized_en.json";
+        var web = new FakeWeb().On(english, En).On("/localization/navLocalized_sp.json", Sp).Hold(english);
+        var host = GameTestHost.Bare(FakeWeb.Base);
+        host.Services.Set(web.Transport());
         new SceneObject(host.Scenes.ActiveScene!, "bus").AddComponent<EventManager>();
         var counter = new SceneObject(host.Scenes.ActiveScene!, "t").AddComponent<TranslateCounter>();
         var lm = new SceneObject(host.Scenes.ActiveScene!, "lm").AddComponent<LocalizationManager>();
@@ -109,8 +113,8 @@ public class LocalizationManagerTests
         host.StepFrames(2);
         Assert.False(lm.isReady);
         lm.ChangeLanguage(LANGUAGES.SPANISH);
-        Assert.True(GameTestHost.RunUntilReal(host, () => lm.isReady, 10));
-        Thread.Sleep(1700);
+        Assert.True(host.RunUntil(() => lm.isReady, 10));
+        web.Release(english); // the older answer comes in late
         host.StepFrames(5);
         Assert.Equal("cuadrícula", lm.GetLocalizedValue("game_screen_dialogue_GRID"));
         Assert.Equal("!!!Translate tut_ok", lm.GetLocalizedValue("tut_ok"));
@@ -120,13 +124,13 @@ public class LocalizationManagerTests
     [Fact]
     public void An_empty_web_body_leaves_missing_key_texts_and_no_event()
     {
-        using var server = new SlowContentServer(("navLocalized_en.json", "", 0));
-        var host = GameTestHost.Create(server.Url);
+        var host = GameTestHost.Bare(FakeWeb.Base);
+        host.Services.Set(new FakeWeb().On("/localization/navLocalized_en.json", "").Transport());
         new SceneObject(host.Scenes.ActiveScene!, "bus").AddComponent<EventManager>();
         var counter = new SceneObject(host.Scenes.ActiveScene!, "t").AddComponent<TranslateCounter>();
         var lm = new SceneObject(host.Scenes.ActiveScene!, "lm").AddComponent<LocalizationManager>();
         lm.LoadFile();
-        var routineDone = GameTestHost.RunUntilReal(host, () => host.Scheduler.RunningRoutineCount == 0, 10);
+        var routineDone = host.RunUntil(() => host.Scheduler.RunningRoutineCount == 0, 10);
         Assert.True(routineDone);
         Assert.False(lm.isReady);
         Assert.Equal("!!!Translate tut_ok", lm.GetLocalizedValue("tut_ok"));

@@ -13,9 +13,9 @@ public class LocalizedTextTests
         ("navLocalized_arabic.json", GameTestHost.Items(("ok", "حسنا"))),
         ("navLocalized_persian.json", GameTestHost.Items(("ok", "باشه"), ("a", "سیب"), ("b", "نان"))));
 
-    private static HeadlessHost Host(bool bus = true)
+    private static HeadlessHost Host(bool bus = true, bool managers = true)
     {
-        var host = GameTestHost.Create(Content);
+        var host = managers ? GameTestHost.Create(Content) : GameTestHost.Bare(Content);
         if (bus) new SceneObject(host.Scenes.ActiveScene!, "Events").AddComponent<EventManager>();
         return host;
     }
@@ -30,7 +30,7 @@ public class LocalizedTextTests
     [Fact]
     public void A_text_waits_for_the_table_then_follows_every_language_change_while_enabled()
     {
-        var host = Host();
+        var host = Host(managers: false);
         var manager = new SceneObject(host.Scenes.PersistentScene, "lm").AddComponent<LocalizationManager>();
         var live = Label(host, "ok");
         var hidden = Label(host, "ok", "Hidden");
@@ -95,27 +95,30 @@ public class LocalizedTextTests
     }
 
     [Theory]
-    [InlineData(LANGUAGES.EN, false, "NotoSans-Regular.ttf")]
-    [InlineData(LANGUAGES.SPANISH, true, "NotoSans-Bold.ttf")]
-    [InlineData(LANGUAGES.SPANISH, false, "NotoSans-Regular.ttf")]
-    [InlineData(LANGUAGES.ARABIC, true, "title-ar")]
-    [InlineData(LANGUAGES.ARABIC, false, "body-ar")]
-    [InlineData(LANGUAGES.PERSIAN, true, "title-fa")]
-    [InlineData(LANGUAGES.PERSIAN, false, "body-fa")]
-    public void A_text_takes_the_font_of_the_current_script_once(LANGUAGES lang, bool title, string font)
+    [InlineData(LANGUAGES.EN, false, FontStyle.Regular)]
+    [InlineData(LANGUAGES.SPANISH, true, FontStyle.Bold)]
+    [InlineData(LANGUAGES.SPANISH, false, FontStyle.Regular)]
+    [InlineData(LANGUAGES.ARABIC, true, FontStyle.Mono)]
+    [InlineData(LANGUAGES.ARABIC, false, FontStyle.Bold)]
+    [InlineData(LANGUAGES.PERSIAN, true, FontStyle.Regular)]
+    [InlineData(LANGUAGES.PERSIAN, false, FontStyle.Mono)]
+    public void A_text_takes_the_font_of_the_current_script_once(LANGUAGES lang, bool title, FontStyle font)
     {
         var host = Host();
         var fonts = LocalizationManager.instance;
-        (fonts.titleFontArabic, fonts.bodyFontArabic, fonts.titleFontPersian, fonts.bodyFontPersian) = ("title-ar", "body-ar", "title-fa", "body-fa");
+        // Faces unlike the defaults, so each script's own pair is seen to be the one taken.
+        (fonts.titleFontArabic, fonts.bodyFontArabic, fonts.titleFontPersian, fonts.bodyFontPersian) =
+            (FontStyle.Mono, FontStyle.Bold, FontStyle.Regular, FontStyle.Mono);
         fonts.ChangeLanguage(lang);
-        var text = new UiBuilder(host).Label(new UiBuilder(host).Canvas(host.Scenes.ActiveScene!), "T", "x");
+        var other = (FontStyle)(((int)font + 1) % 3); // the label starts in another face
+        var text = new UiBuilder(host).Label(new UiBuilder(host).Canvas(host.Scenes.ActiveScene!), "T", "x", style: other);
         text.SceneObject.AddComponent<SetFont>(f => f.title = title);
         host.StepFrames(1);
-        Assert.Equal(font, text.Font);
+        Assert.Equal(font, text.FontStyle);
 
         fonts.ChangeLanguage(lang == LANGUAGES.EN ? LANGUAGES.ARABIC : LANGUAGES.EN);
         host.StepFrames(1);
-        Assert.Equal(font, text.Font);
+        Assert.Equal(font, text.FontStyle);
     }
 
     [Fact]

@@ -11,9 +11,9 @@ public class GameManagerTests
     [InlineData(true, false)]
     public void A_window_without_a_sound_device_starts_with_the_radio_as_text(bool inWindow, bool soundOn)
     {
-        var host = GameTestHost.Create();
+        var host = GameTestHost.Bare();
         if (inWindow) host.Services.Set(new LaunchOptions());
-        var gm = GameManager.instance;
+        var gm = KeptManagers.Game(host);
         Assert.Equal(soundOn, gm.soundOn);
         Assert.Equal(soundOn ? 1f : 0f, AudioMixer.For(host).MasterVolume);
     }

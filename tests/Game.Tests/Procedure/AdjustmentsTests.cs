@@ -99,23 +99,24 @@ public sealed class AdjustmentsTests
         Assert.Null(rig.Adj.InstantiatedPanels[4]);
     }
 
-    public static readonly TheoryData<string?, string> RepeatCases = new()
+    /// <summary>What was asked before; the volley fired again and its rounds per gun (0: one adjusting round).</summary>
+    public static readonly TheoryData<string?, string, int> RepeatCases = new()
     {
-        { null, "FireShot(15)" },
-        { "", "FireShot(15)" },
-        { "one round fire for effect", "FireForEffect(1,4,50,15)" },
-        { "fire for effect", "FireForEffect(5,4,50,15)" },
+        { null, "adjust", 0 },
+        { "", "adjust", 0 },
+        { "one round fire for effect", "effect", 1 },
+        { "fire for effect", "effect", 5 },
     };
 
     [Theory]
     [MemberData(nameof(RepeatCases))]
-    public void Repeat_fires_again_what_was_asked_before_and_records_it(string? earlier, string fired)
+    public void Repeat_fires_again_what_was_asked_before_and_records_it(string? earlier, string fired, int roundsPerGun)
     {
         var rig = new AfterRequestRig(soundOn: true);
         if (earlier is not null) rig.Fire.AddAdjustment(new Vector2(10, 0), earlier);
         rig.EnterAdjustments();
         rig.LandAndObserve();
-        rig.Aim.calls.Clear();
+        var before = Support.FireLog.Ground(rig.Aim);
 
         rig.Click(RepeatButtonName);
         var request = rig.Last("observer");
@@ -128,12 +129,16 @@ public sealed class AdjustmentsTests
         Assert.InRange(rig.Now - request.At, 1 + AfterRequestRig.WordSeconds - 0.03, 1 + AfterRequestRig.WordSeconds + 0.05);
         Assert.Equal(["repeat-out"], rig.Last("fdc").Words);
         var reply = rig.Now;
-        rig.RunUntil(() => rig.Aim.calls.Count > 0, 5.1, "the repeated fire");
+        rig.RunUntilFired(0, 5.1, "the repeated fire");
+        var firedAt = rig.Now;
         Assert.InRange(rig.Now - reply, 4.95, 5.05);
-        Assert.Equal([fired], rig.Aim.calls);
+        Assert.Equal([fired], rig.Fired());
+        Assert.Equal(before, Support.FireLog.Ground(rig.Aim)); // fired again where the last volley went
         rig.Step();
         Assert.Equal("SHOT OVER", rig.Last("fdc").Text);
         Assert.True(rig.Shows(ShotOutButtonName));
+        rig.UntilLanded();
+        rig.AssertFlight(rig.Now - firedAt, roundsPerGun);
     }
 
     [Fact]
@@ -142,7 +147,6 @@ public sealed class AdjustmentsTests
         var rig = new AfterRequestRig();
         rig.EnterAdjustments();
         rig.LandAndObserve();
-        rig.Aim.calls.Clear();
 
         rig.Click(TargetRoundFireForEffectButtonName);
         var request = rig.Last("observer");
@@ -154,9 +158,10 @@ public sealed class AdjustmentsTests
         rig.RunUntil(() => rig.Last("fdc").Text == "TARGET ROUND, FIRE FOR EFFECT OUT", observerTime + 1.1, "the read-back");
         Assert.InRange(rig.Now - request.At, observerTime + 0.95, observerTime + 1.05);
         var reply = rig.Last("fdc");
-        rig.RunUntil(() => rig.Aim.calls.Count > 0, 0.1 * reply.Text.Length + 5.1, "the fire for effect");
+        rig.RunUntilFired(0, 0.1 * reply.Text.Length + 5.1, "the fire for effect");
         Assert.InRange(rig.Now - reply.At, 0.1 * reply.Text.Length + 4.95, 0.1 * reply.Text.Length + 5.05);
-        Assert.Equal(["FireForEffect(5,4,50,15)"], rig.Aim.calls);
+        Assert.Equal(["effect"], rig.Fired());
+        var fired = rig.Now;
 
         // 28 rounds left: the rounds-complete call 20 s after the shot call.
         rig.Step();
@@ -164,6 +169,8 @@ public sealed class AdjustmentsTests
         Assert.Equal("SHOT OVER", shot.Text);
         rig.RunUntil(() => rig.Shows(RoundsCompleteButtonName), 20.1, "rounds complete");
         Assert.InRange(rig.Now - shot.At, 19.95, 20.05);
+        rig.UntilLanded();
+        rig.AssertFlight(rig.Now - fired, 5);
     }
 
     [Fact]

@@ -51,9 +51,10 @@ internal sealed class AfterRequestRig
     public AfterRequestRig(MissionType kind = MissionType.TARVO, bool soundOn = false, string targetNumber = "1001", int roundsRemaining = 28,
         bool tutorial = false)
     {
-        Host = GameTestHost.Create(Path.Combine(AppContext.BaseDirectory, "content"));
+        Host = GameTestHost.Bare(Path.Combine(AppContext.BaseDirectory, "content"));
         Scene = Host.Scenes.ActiveScene!;
-        Assert.True(LocalizationManager.instance.isReady);
+        Assert.True(KeptManagers.Localization(Host).isReady);
+        KeptManagers.Game(Host);
         Mission = new MissionData { missionType = kind, targetNumber = targetNumber, levelNumber = 2 };
         GameManager.instance.currentMissionData = Mission;
         GameManager.instance.soundOn = soundOn;
@@ -192,6 +193,34 @@ internal sealed class AfterRequestRig
 
     // ---- the aim point's part ----
 
+    /// <summary>The volleys fired so far as "kind right,add" shifts (see <see cref="Support.FireLog.Shifts"/>), after the first <paramref name="skip"/>.</summary>
+    public List<string> Fired(int skip = 0) => Support.FireLog.Shifts(Host, Aim, skip);
+
+    public int Volleys => Support.FireLog.Volleys(Host).Count;
+
+    /// <summary>Runs until a volley more than <paramref name="before"/> has been fired; fails after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntilFired(int before, double maxSeconds, string what) => RunUntil(() => Volleys > before, maxSeconds, what);
+
+    /// <summary>Runs until the round or pattern in the air lands and the observation options open; the seconds that took.</summary>
+    public double UntilLanded(double maxSeconds = 60)
+    {
+        var from = Now;
+        RunUntil(() => Shows(AdjustmentCallPanels.AdjustButtonName), maxSeconds, "the landing");
+        return Now - from;
+    }
+
+    /// <summary>
+    /// Asserts that <paramref name="seconds"/> from firing to the observation options is the time of flight of one
+    /// adjusting round (<paramref name="roundsPerGun"/> 0) or of a pattern of that many rounds from each gun, one gun after
+    /// another; every wait between rounds ends on a frame, so each may run up to a frame long.
+    /// </summary>
+    public void AssertFlight(double seconds, int roundsPerGun)
+    {
+        var waits = roundsPerGun * Aim.numberOfGuns;
+        var expected = Record.timeOfFlightSecs + waits * Aim.timeBetweenShotsInFireForEffect;
+        Assert.InRange(seconds, expected - 0.05, expected + (waits + 3) * Host.FrameTime);
+    }
+
     /// <summary>The round or pattern in the air lands: the aim point's flag, and the rounds it used.</summary>
     public void Land(int roundsUsed = 1)
     {
@@ -216,51 +245,34 @@ internal sealed class AfterRequestRig
 
     public bool Shows(string name) => Container.SelfAndDescendants().Any(o => o.Name == name && o.ActiveInHierarchy);
 
-    public void Click(string name) => ClickAt(Widget<Selectable>(name));
+    /// <summary>The player's hands: each action runs to its end, a frame at a time through <see cref="Step"/>.</summary>
+    public UiDriver Hands => _hands ??= UiDriver.Stepping(Host, Step);
+    private UiDriver? _hands;
 
-    private void ClickAt(Component widget)
-    {
-        UiContext.For(Host).ForceLayout();
-        var p = RectTransform.Of(widget.SceneObject).ScreenRect.Center;
-        Support.Player.WaitTillSettled(Host, p, Step);
-        Host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, p));
-        Host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, p));
-        Step();
-    }
+    public void Click(string name) => Hands.Click(Widget<Selectable>(name).SceneObject);
 
     /// <summary>Clicks into the field, clears it and types <paramref name="text"/>, as a player would.</summary>
     public void Type(string name, string text)
     {
         var field = Widget<InputField>(name);
-        ClickAt(field);
+        Hands.TypeInto(field.SceneObject, text);
         Assert.True(field.IsFocused, $"'{name}' did not take the keyboard");
-        Press(Key.End);
-        for (var i = field.Text.Length; i > 0; i--) Press(Key.Backspace);
-        if (text.Length > 0)
-        {
-            Host.Input.Enqueue(new InputEvent.Text(text));
-            Step();
-        }
         Press(Key.Escape); // leaves the field keeping its text; Enter would send the panel
     }
 
-    public void Press(Key key)
-    {
-        Host.Input.Enqueue(new InputEvent.KeyDown(key));
-        Host.Input.Enqueue(new InputEvent.KeyUp(key));
-        Step();
-    }
+    public void Press(Key key) => Hands.Key(key);
 
     /// <summary>Opens the drop-down and clicks its entry <paramref name="index"/>.</summary>
     public void Choose(string name, int index)
     {
         var dropdown = Widget<Dropdown>(name);
-        ClickAt(dropdown);
-        Assert.True(dropdown.IsExpanded, $"'{name}' did not open");
-        var item = dropdown.ListObject!.GetComponentsInChildren<DropdownItem>().Single(x => x.Index == index);
-        ClickAt(item);
+        Hands.Choose(dropdown.SceneObject, index);
         Assert.Equal(index, dropdown.Value);
     }
+
+    /// <summary>How often the end screen was asked for: this rig has none, so each ending says so in the log.</summary>
+    public int EndScreenRequests =>
+        Host.Capture.Entries.Count(e => e.Message.StartsWith($"The scene \"{ScoreKeeper.EndSceneName}\" is not in the build", StringComparison.Ordinal));
 
     public IReadOnlyList<string> Warnings =>
         Host.Capture.Entries.Where(e => e.Level >= Platform.Logging.LogLevel.Warning).Select(e => e.Message).ToList();

@@ -36,10 +36,10 @@ public sealed class BdaTests
         Assert.Equal(["this-is-mailman", "end-mission", "Destroyed", "Nil"], readBack.Words);
         Assert.Equal("THIS IS MAILMAN, END OF MISSION, Target Destroyed Nil CASUALTIES OUT", readBack.Text);
 
-        rig.RunUntil(() => rig.Score.endMissionCalls == 1, 1, "the end of the mission");
+        rig.RunUntil(() => rig.Score.MissionEnded, 1, "the end of the mission");
         Assert.InRange(rig.Now - readBack.At, 0, 0.05); // 4 × 0.25 s − 1 s
         rig.Run(5);
-        Assert.Equal(1, rig.Score.endMissionCalls);
+        Assert.Equal(1, rig.EndScreenRequests); // ended once
         Assert.Empty(rig.Warnings);
     }
 
@@ -55,7 +55,7 @@ public sealed class BdaTests
         var readBack = rig.Last("fdc");
         Assert.Equal("THIS IS MAILMAN, END OF MISSION, Target Damaged Medium CASUALTIES OUT", readBack.Text);
         var end = 0.1 * readBack.Text.Length - 1;
-        rig.RunUntil(() => rig.Score.endMissionCalls == 1, end + 0.1, "the end of the mission");
+        rig.RunUntil(() => rig.Score.MissionEnded, end + 0.1, "the end of the mission");
         Assert.InRange(rig.Now - readBack.At, end - 0.03, end + 0.03);
     }
 
@@ -85,7 +85,7 @@ public sealed class BdaTests
         Assert.True(rig.Host.Capture.Contains(Platform.Logging.LogLevel.Information, "Cas: " + rig.Bda.casualties));
         Assert.True(string.IsNullOrEmpty(rig.Record.endMissionTargetResult));
         rig.Run(10);
-        Assert.Equal(0, rig.Score.endMissionCalls);
+        Assert.False(rig.Score.MissionEnded);
     }
 
     [Fact]

@@ -13,7 +13,6 @@ public sealed class CorrectionTests
         var rig = new AfterRequestRig(soundOn: soundOn);
         rig.EnterAdjustments();
         rig.LandAndObserve();
-        rig.Aim.calls.Clear();
         rig.Click(Scenes.Panels.AdjustmentCallPanels.AdjustButtonName);
         Assert.True(rig.Shows(LeftButtonName));
         return rig;
@@ -33,6 +32,7 @@ public sealed class CorrectionTests
     public void Left_50_add_100_is_recorded_sent_read_back_and_moves_the_aim_point_before_the_next_round()
     {
         var rig = AtCorrection(soundOn: true);
+        var before = Support.FireLog.Ground(rig.Aim);
         rig.Run(3);
         Enter(rig, LeftButtonName, "50");
         Enter(rig, AddButtonName, "100");
@@ -52,13 +52,15 @@ public sealed class CorrectionTests
         var ack = rig.Last("fdc");
         Assert.Equal(["this-is-mailman", "left", "five", "zero", "add", "one", "zero", "zero", "out"], ack.Words);
         Assert.Equal("THIS IS MAILMAN, LEFT 50 ADD 100  OUT", ack.Text);
-        Assert.Equal(["AdjustPosition(left,50)", "AdjustPosition(add,100)"], rig.Aim.calls);
+        Assert.Equal((-50, 100), Support.FireLog.Shift(rig.Aim, before, Support.FireLog.Ground(rig.Aim)));
+        Assert.Equal(0, rig.Volleys);
 
-        rig.RunUntil(() => rig.Aim.calls.Count == 3, 9 * AfterRequestRig.WordSeconds + 5.1, "the next round");
+        rig.RunUntilFired(0, 9 * AfterRequestRig.WordSeconds + 5.1, "the next round");
         Assert.InRange(rig.Now - ack.At, 9 * AfterRequestRig.WordSeconds + 4.95, 9 * AfterRequestRig.WordSeconds + 5.05);
-        Assert.Equal("FireShot(15)", rig.Aim.calls[2]);
+        Assert.Equal(["adjust"], rig.Fired());
         rig.Step();
         Assert.Equal(["shot-over"], rig.Last("fdc").Words);
+        rig.AssertFlight(rig.UntilLanded(), 0);
         Assert.Empty(rig.Warnings);
     }
 
@@ -66,6 +68,7 @@ public sealed class CorrectionTests
     public void Drop_200_fire_for_effect_ends_both_transmissions_with_the_rounds_type_and_fires_five_per_gun()
     {
         var rig = AtCorrection(soundOn: true);
+        var before = Support.FireLog.Ground(rig.Aim);
         Enter(rig, DropButtonName, "200");
         rig.Choose(RoundsDropdownName, 3);
         rig.Click("SendButton");
@@ -74,12 +77,14 @@ public sealed class CorrectionTests
         Assert.Equal((0f, -200f, "fire for effect", "DROP 200 FIRE FOR EFFECT"), (entry.distanceX, entry.distanceY, entry.roundType, entry.adjustmentText));
         Assert.Equal(["this-is-reaper", "drop", "two", "zero", "zero", "fire for effect"], rig.Last("observer").Words);
         Assert.Equal("THIS IS REAPER,  DROP 200 FIRE FOR EFFECT OVER", rig.Last("observer").Text);
-        rig.RunUntil(() => rig.Aim.calls.Count == 2, 12, "the fire for effect");
+        rig.RunUntilFired(0, 12, "the fire for effect");
         Assert.Equal(["this-is-mailman", "drop", "two", "zero", "zero", "fire for effect"], rig.Heard.Last(t => t.Speaker == "fdc" && t.Words[0] == "this-is-mailman").Words);
-        Assert.Equal(["AdjustPosition(drop,200)", "FireForEffect(5,4,50,15)"], rig.Aim.calls);
+        Assert.Equal(["effect"], rig.Fired());
+        Assert.Equal((0, -200), Support.FireLog.Shift(rig.Aim, before, Support.FireLog.Ground(rig.Aim)));
+        rig.AssertFlight(rig.UntilLanded(), 5);
 
         // The rounds type stays for the next correction.
-        rig.LandAndObserve(roundsUsed: 20);
+        rig.Step();
         rig.Click(Scenes.Panels.AdjustmentCallPanels.AdjustButtonName);
         Enter(rig, RightButtonName, "30");
         rig.Click("SendButton");
@@ -87,11 +92,12 @@ public sealed class CorrectionTests
     }
 
     [Theory]
-    [InlineData(2, "one round fire for effect", "game_screen_dialogue_adj_1rnd_ffe", "FireForEffect(1,4,50,15)")]
-    [InlineData(1, "", "", "FireShot(15)")]
-    public void Rounds_type_entries_choose_the_next_fire(int index, string type, string key, string fired)
+    [InlineData(2, "one round fire for effect", "game_screen_dialogue_adj_1rnd_ffe", "effect", 1)]
+    [InlineData(1, "", "", "adjust", 0)]
+    public void Rounds_type_entries_choose_the_next_fire(int index, string type, string key, string fired, int roundsPerGun)
     {
         var rig = AtCorrection();
+        var before = Support.FireLog.Ground(rig.Aim);
         rig.Click(AddButtonName);
         rig.Choose(RoundsDropdownName, 3);
         rig.Choose(RoundsDropdownName, index);
@@ -100,8 +106,10 @@ public sealed class CorrectionTests
         Assert.Equal(key == "" ? "" : ObservedFire.Game.Radio.ProcedureText.Of(key), Panel(rig).localizedadjustmentRoundsType);
         rig.Type(DistanceInputName, "100");
         rig.Click("SendButton");
-        rig.RunUntil(() => rig.Aim.calls.Count == 2, 25, "the fire");
-        Assert.Equal(fired, rig.Aim.calls[1]);
+        rig.RunUntilFired(0, 25, "the fire");
+        Assert.Equal([fired], rig.Fired());
+        Assert.Equal((0, 100), Support.FireLog.Shift(rig.Aim, before, Support.FireLog.Ground(rig.Aim)));
+        rig.AssertFlight(rig.UntilLanded(), roundsPerGun);
     }
 
     [Fact]

@@ -26,7 +26,6 @@ public sealed class DangerCloseRefusalTests
         rig.EnterAdjustments();
         rig.LandAndObserve();
         rig.Adj.CleanUp(); // the round landed at once: no splash call to come
-        rig.Aim.calls.Clear();
         return (rig, rules);
     }
 
@@ -60,7 +59,8 @@ public sealed class DangerCloseRefusalTests
         if (refusedAs is null)
         {
             Assert.Single(rig.Record.adjustments);
-            rig.RunUntil(() => rig.Aim.calls.Contains("FireShot(15)"), 20, "the next round");
+            rig.RunUntilFired(0, 20, "the next round");
+            Assert.Equal(["adjust"], rig.Fired());
             Assert.Empty(rules.refusals);
             return;
         }
@@ -76,7 +76,7 @@ public sealed class DangerCloseRefusalTests
 
         rig.RunUntil(() => rig.Shows(AdjustButtonName), 10, "the observation options again");
         rig.Run(20);
-        Assert.Empty(rig.Aim.calls); // the aim point did not move and nothing was fired
+        Assert.Equal(0, rig.Volleys); // nothing was fired and the aim point did not move
         Assert.Equal(Vector3.Zero, rig.Aim.Transform.Position);
         Assert.Equal([$"DANGER CLOSE, CREEP, {word} 100 OR LESS"], rules.refusals);
     }
@@ -90,11 +90,10 @@ public sealed class DangerCloseRefusalTests
         rig.Aim.lastImpactPoint = new Vector3(Target.X, 0, Target.Y + beyond);
         rig.Click(TargetRoundFireForEffectButtonName);
         rig.Run(20);
-        Assert.Equal(fired, rig.Aim.calls.Contains("FireForEffect(5,4,50,15)"));
+        Assert.Equal(fired ? ["effect"] : [], rig.Fired());
         Assert.Equal(fired ? 1 : 0, rig.Record.adjustments.Count);
         if (fired) return;
         Assert.Equal("THIS IS MAILMAN, DANGER CLOSE, CREEP, FIRE FOR EFFECT ONLY WITHIN 100 OVER", rig.Heard.Last(t => t.Speaker == "fdc" && t.Words[0] == "this-is-mailman").Text);
-        Assert.Empty(rig.Aim.calls);
         Assert.True(rig.Shows(AdjustButtonName));
         Assert.Single(rules.refusals);
     }

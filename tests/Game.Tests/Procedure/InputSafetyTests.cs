@@ -25,7 +25,7 @@ public sealed class InputSafetyTests
         var field = rig.Widget<InputField>(MessageToObserverPanels.DirectionFieldName);
         Assert.Equal(UiContext.For(rig.Host).Theme.ErrorColor, field.TargetGraphic!.Color);
         rig.Run(15);
-        Assert.Empty(rig.Aim.calls);
+        Assert.Equal(0, rig.Volleys);
 
         // A direction within the circle then goes as before.
         rig.Type(MessageToObserverPanels.DirectionFieldName, "6400");

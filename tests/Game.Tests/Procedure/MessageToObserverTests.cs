@@ -45,12 +45,12 @@ public sealed class MessageToObserverTests
         var ack = rig.Last("fdc");
         Assert.Equal(["this-is-mailman", "direction", .. digits, "out"], ack.Words);
         Assert.Equal($" DIRECTION {int.Parse(typed)} OUT", ack.Text);
-        Assert.Equal(["UpdateOrientation()", "MoveToGridPosition(01000,02000,True)"], rig.Aim.calls);
+        AimedAtTheGridWithTheFirstRoundError(rig, int.Parse(typed));
 
         // The first round 10 s later, and the adjustments take over with the shot call.
-        rig.RunUntil(() => rig.Aim.calls.Count == 3, 10.1, "the first round");
+        rig.RunUntilFired(0, 10.1, "the first round");
         Assert.InRange(rig.Now - ack.At, 9.95, 10.05);
-        Assert.Equal("FireShot(15)", rig.Aim.calls[2]);
+        Assert.Equal(["adjust"], rig.Fired());
         Assert.Same(rig.Adj, rig.Machine.currentState);
         rig.Step();
         Assert.Equal(["shot-over"], rig.Last("fdc").Words);
@@ -81,12 +81,12 @@ public sealed class MessageToObserverTests
         rig.Click(MessageToObserverPanels.AckButtonName);
         var pressed = rig.Now;
         Assert.Equal("THIS IS REAPER, MESSAGE TO OBSERVER, TANGO, FIVE ROUNDS ICM, TARGET NUMBER 1001 OVER", rig.Last("observer").Text);
-        Assert.Equal(["UpdateOrientation()", "MovePositionForward(True)"], rig.Aim.calls);
         Assert.True(string.IsNullOrEmpty(rig.Record.direction));
+        Assert.Equal(0, rig.Volleys);
 
-        rig.RunUntil(() => rig.Aim.calls.Count == 3, 10.1, "the first round");
+        rig.RunUntilFired(0, 10.1, "the first round");
         Assert.InRange(rig.Now - pressed, 9.95, 10.05);
-        Assert.Equal("FireShot(15)", rig.Aim.calls[2]);
+        Assert.Equal(["adjust"], rig.Fired());
         Assert.Same(rig.Adj, rig.Machine.currentState);
         Assert.DoesNotContain(rig.Heard, t => t.Speaker == "fdc" && t.Text.Contains("DIRECTION"));
     }
@@ -122,11 +122,29 @@ public sealed class MessageToObserverTests
         rig.Type(MessageToObserverPanels.DirectionFieldName, "0");
         rig.Click(MessageToObserverPanels.AckButtonName);
         Assert.Equal(["this-is-reaper", .. dangerClose, "one", "zero", "zero", "one", "direction", "zero", "zero", "zero", "over"], rig.Last("observer").Words);
-        rig.RunUntil(() => rig.Aim.calls.Contains("FireShot(15)"), 30, "the first round");
+        rig.RunUntilFired(0, 30, "the first round");
         var aim = rig.Aim.Transform.Position;
         Assert.Equal(1000, aim.X, 0.5);
         Assert.Equal(2200, aim.Z, 0.5); // 200 m beyond, on the far side from the friendly troops
         Assert.Equal((aim.X, aim.Z), (rig.Record.firstShotPosX, rig.Record.firstShotPosZ));
         Assert.Equal(AfterRequestRig.V(1000, 2000), rules.reportedTarget);
+    }
+
+    /// <summary>
+    /// Nothing fired yet; the aim point faces <paramref name="mils"/> and stands off the reported grid (01000 02000) by
+    /// the first round's error, 80 to 120 m across and along the line, as the record keeps it.
+    /// </summary>
+    private static void AimedAtTheGridWithTheFirstRoundError(AfterRequestRig rig, int mils)
+    {
+        Assert.Equal(0, rig.Volleys);
+        var heading = mils / Game.Fire.ShotFirer.MilsPerDegree * MathF.PI / 180;
+        var forward = rig.Aim.Transform.Forward;
+        Assert.Equal(MathF.Sin(heading), forward.X, 0.001);
+        Assert.Equal(MathF.Cos(heading), forward.Z, 0.001);
+        var (across, along) = Support.FireLog.Shift(rig.Aim, AfterRequestRig.V(1000, 2000), Support.FireLog.Ground(rig.Aim));
+        Assert.Equal(((int)MathF.Round(rig.Record.LineOtOffsetX), (int)MathF.Round(rig.Record.DitanceFromTargetOffset)), (across, along));
+        Assert.InRange(Math.Abs(across), 80, 120);
+        Assert.InRange(Math.Abs(along), 80, 120);
+        Assert.Equal((rig.Aim.Transform.Position.X, rig.Aim.Transform.Position.Z), (rig.Record.firstShotPosX, rig.Record.firstShotPosZ));
     }
 }

@@ -47,7 +47,7 @@ public sealed class ProcedurePathTests
         rig.Choose(ObservedFire.Game.Radio.BattleDamageAssessment.TargetDropdownName, 1);
         rig.Choose(ObservedFire.Game.Radio.BattleDamageAssessment.CasualtiesDropdownName, 1);
         rig.Click("SendButton");
-        rig.RunUntil(() => rig.Score.endMissionCalls == 1, 15, "the end of the mission");
+        rig.RunUntil(() => rig.Score.MissionEnded, 15, "the end of the mission");
 
         (string Who, string Text, string[] Words)[] expected =
         [
@@ -80,14 +80,7 @@ public sealed class ProcedurePathTests
             [(-50f, 100f, "", "LEFT 50 & ADD 100 "), (20f, -50f, "", "RIGHT 20 & DROP 50 "), (0f, 0f, "fire for effect", "TARGET ROUND \nFIRE FOR EFFECT")],
             record.adjustments.Select(a => (a.distanceX, a.distanceY, a.roundType, a.adjustmentText)));
         Assert.Equal(("Destroyed", "Heavy"), (record.endMissionTargetResult, record.endMissionCasualtyResult));
-        Assert.Equal(
-            [
-                "UpdateOrientation()", "MoveToGridPosition(01000,02000,True)", "FireShot(15)",
-                "AdjustPosition(left,50)", "AdjustPosition(add,100)", "FireShot(15)",
-                "AdjustPosition(right,20)", "AdjustPosition(drop,50)", "FireShot(15)",
-                "FireForEffect(5,4,50,15)",
-            ],
-            rig.Aim.calls);
+        Assert.Equal(["adjust", "adjust -50,100", "adjust 20,-50", "effect 0,0"], rig.Fired());
         Assert.Empty(rig.Warnings);
     }
 

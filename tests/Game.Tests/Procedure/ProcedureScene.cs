@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 using ObservedFire.Game.Localization;
 using ObservedFire.Game.Mission;
@@ -7,7 +6,6 @@ using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.Audio;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
-using ObservedFire.Platform.Input;
 using ObservedFire.Platform.Logging;
 using ObservedFire.Platform.UI;
 
@@ -25,9 +23,9 @@ internal sealed class ProcedureScene
     public ProcedureScene(bool soundOn = false, int levelNumber = 2, float targetX = 56, float targetY = 480, bool start = true,
         LANGUAGES language = LANGUAGES.EN)
     {
-        Host = GameTestHost.Create(Path.Combine(AppContext.BaseDirectory, "content"));
+        Host = GameTestHost.Bare(Path.Combine(AppContext.BaseDirectory, "content"));
         Scene = Host.Scenes.ActiveScene!;
-        var localization = LocalizationManager.instance;
+        var localization = KeptManagers.Localization(Host);
         Host.RunUntil(() => localization.isReady, 5);
         Assert.True(localization.isReady, "the English table did not load");
         if (language != LANGUAGES.EN)
@@ -37,7 +35,7 @@ internal sealed class ProcedureScene
             Assert.True(localization.isReady, $"the {language} table did not load");
         }
 
-        var game = GameManager.instance;
+        var game = KeptManagers.Game(Host);
         game.soundOn = soundOn;
         Mission = new MissionData { levelNumber = levelNumber, targetXcoordLocation = targetX, targetYCoordLocation = targetY };
         game.currentMissionData = Mission;
@@ -115,58 +113,18 @@ internal sealed class ProcedureScene
     public T Widget<T>(string name) where T : Component =>
         Object(name).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"'{name}' has no {typeof(T).Name}.");
 
-    /// <summary>A press and release at the centre of the widget's screen rectangle.</summary>
-    public void Click(string name) => ClickAt(Centre(Object(name)));
+    /// <summary>The player's hands: each action runs to its end, frame by frame.</summary>
+    public UiDriver Hands => _hands ??= Support.Player.Hands(Host);
+    private UiDriver? _hands;
 
-    public void ClickAt(Vector2 point)
-    {
-        Support.Player.WaitTillSettled(Host, point, () => Host.StepFrames(1));
-        Host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, point));
-        Host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, point));
-        Host.StepFrames(1);
-    }
+    /// <summary>A click at the centre of the widget's screen rectangle.</summary>
+    public void Click(string name) => Hands.Click(Object(name));
 
-    private Vector2 Centre(SceneObject o)
-    {
-        UiContext.For(Host).ForceLayout();
-        return RectTransform.Of(o).ScreenRect.Center;
-    }
-
-    /// <summary>Clicks into a field and types as the keyboard would.</summary>
-    public void Type(string field, string text)
-    {
-        Click(field);
-        Host.Input.Enqueue(new InputEvent.Text(text));
-        Host.StepFrames(1);
-    }
+    /// <summary>Clicks into a field, empties it and types as the keyboard would.</summary>
+    public void Type(string field, string text) => Hands.TypeInto(Object(field), text);
 
     /// <summary>Opens a drop-down by a click and clicks one of its entries.</summary>
-    public void Pick(string dropdown, int index)
-    {
-        Click(dropdown);
-        var list = Widget<Dropdown>(dropdown).ListObject ?? throw new Xunit.Sdk.XunitException($"'{dropdown}' did not open.");
-        var item = list.GetComponentsInChildren<DropdownItem>().Single(i => i.Index == index);
-        var view = list.GetComponentInChildren<ScrollRect>()!.SceneObject;
-        // Scroll the wheel over the list until the entry is in view, as a player would.
-        for (var i = 0; i < 30 && !Inside(Centre(item.SceneObject), view); i++)
-        {
-            var scrolled = ScrollTowards(Centre(item.SceneObject), view);
-            Host.Input.Enqueue(new InputEvent.PointerMove(Centre(view)));
-            Host.Input.Enqueue(new InputEvent.Scroll(scrolled));
-            Host.StepFrames(1);
-        }
-        ClickAt(Centre(item.SceneObject));
-    }
-
-    private bool Inside(Vector2 point, SceneObject view)
-    {
-        UiContext.For(Host).ForceLayout();
-        var r = RectTransform.Of(view).ScreenRect;
-        return point.Y > r.Y + 4 && point.Y < r.Y + r.Height - 4;
-    }
-
-    private float ScrollTowards(Vector2 point, SceneObject view) =>
-        point.Y > RectTransform.Of(view).ScreenRect.Center.Y ? -1 : 1;
+    public void Pick(string dropdown, int index) => Hands.Choose(Object(dropdown), index);
 
     public void Advance(double seconds) => Host.Advance(seconds);
 

@@ -53,7 +53,7 @@ public sealed class RequestLifecycleTests
         Assert.Same(parts.Canvas.Transform, machine.containerUI!.Transform.Parent);
         Assert.NotNull(FireMission.instance);
 
-        host.Find.Object(WarningOrderTransmission.StandardButtonName)!.GetComponent<Button>()!.Press();
+        Support.Player.Click(host, WarningOrderTransmission.StandardButtonName);
         Assert.True(host.RunUntil(() => machine.requestForFireState!.currentTransmissionState is TargetLocationTransmission, 20));
     }
 }

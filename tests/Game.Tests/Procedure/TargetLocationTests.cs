@@ -130,9 +130,7 @@ public sealed class TargetLocationTests
         var s = new ProcedureScene();
         s.ToTargetLocation();
         s.Type(RequestForFirePanels.GridFieldName, "00960087");
-        s.Host.Input.Enqueue(new ObservedFire.Platform.Input.InputEvent.KeyDown(ObservedFire.Platform.Input.Key.Enter));
-        s.Host.Input.Enqueue(new ObservedFire.Platform.Input.InputEvent.KeyUp(ObservedFire.Platform.Input.Key.Enter));
-        s.Host.StepFrames(1);
+        s.Hands.Key(ObservedFire.Platform.Input.Key.Enter);
         Assert.Equal(("00960", "00870"), (s.Record.xCoordinates, s.Record.yCoordinates));
         Assert.False(s.Location.CurrentPanel!.ActiveSelf);
     }

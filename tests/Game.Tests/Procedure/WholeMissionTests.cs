@@ -61,7 +61,7 @@ public sealed class WholeMissionTests
         s.Pick(BattleDamageAssessment.TargetDropdownName, 2);
         s.Pick(BattleDamageAssessment.CasualtiesDropdownName, 3);
         s.Click("SendButton");
-        Until(() => score.endMissionCalls == 1, "the end of the mission");
+        Until(() => score.MissionEnded, "the end of the mission");
 
         var r = s.Record;
         Assert.Equal(("00960", "00870", "1250"), (r.xCoordinates, r.yCoordinates, r.direction));
@@ -69,12 +69,7 @@ public sealed class WholeMissionTests
         Assert.Equal([(100f, 0f, "", "RIGHT 100 "), (0f, 200f, "one round fire for effect", "ADD 200 ONE ROUND FIRE FOR EFFECT")],
             r.adjustments.Select(a => (a.distanceX, a.distanceY, a.roundType, a.adjustmentText)));
         Assert.Equal(("Neutralized", "Light"), (r.endMissionTargetResult, r.endMissionCasualtyResult));
-        Assert.Equal(
-            [
-                "UpdateOrientation()", "MoveToGridPosition(00960,00870,True)", "FireShot(15)",
-                "AdjustPosition(right,100)", "FireShot(15)", "AdjustPosition(add,200)", "FireForEffect(1,4,50,15)",
-            ],
-            aim.calls);
+        Assert.Equal(["adjust", "adjust 100,0", "effect 0,200"], Support.FireLog.Shifts(s.Host, aim));
         Assert.Equal("THIS IS MAILMAN, END OF MISSION, Target Neutralized Light CASUALTIES OUT", ProcedureScene.Shown(s.Fdc));
     }
 }

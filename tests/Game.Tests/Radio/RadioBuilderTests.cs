@@ -13,7 +13,7 @@ public class RadioBuilderTests
     /// <summary>A wide estimate of the radio faces: 0.6 em a character (monospaced Latin), 1.4 em a line.</summary>
     private sealed class WideMeasurer : ITextMeasurer
     {
-        public Vector2 Measure(string text, string font, float pixelSize) => new(text.Length * 0.6f * pixelSize, 1.4f * pixelSize);
+        public Vector2 Measure(string text, FontStyle style, float pixelSize) => new(text.Length * 0.6f * pixelSize, 1.4f * pixelSize);
     }
 
     private static (Platform.Hosting.HeadlessHost Host, MissionSceneParts Parts) Build(int width = 1600, int height = 900)
@@ -101,11 +101,11 @@ public class RadioBuilderTests
             foreach (var word in words)
             {
                 var next = line.Length == 0 ? word : line + " " + word;
-                if (m.Measure(next, "", size).X <= width) { line = next; continue; }
+                if (m.Measure(next, FontStyle.Regular, size).X <= width) { line = next; continue; }
                 lines++;
                 line = word;
             }
-            if (lines * m.Measure("A", "", size).Y <= height) return size;
+            if (lines * m.Measure("A", FontStyle.Regular, size).Y <= height) return size;
         }
         return 0;
     }

@@ -11,7 +11,7 @@ public class SoundLibraryTests
     [Fact]
     public void The_vocabulary_covers_every_key_of_the_voice_index_in_the_three_recorded_languages()
     {
-        var host = GameTestHost.Create();
+        var host = GameTestHost.Bare();
         using var index = JsonDocument.Parse(File.ReadAllText(Path.Combine(host.Folders.ContentFolder, "voice", "index.json")));
         var keys = index.RootElement.GetProperty("keys").EnumerateArray().Select(k => k.GetString()!).ToList();
         var clips = index.RootElement.GetProperty("clips");
@@ -48,7 +48,7 @@ public class SoundLibraryTests
         }
         File.WriteAllBytes(Path.Combine(voice, "en", "out.wav"), wav);
         File.WriteAllBytes(Path.Combine(voice, "arabic", "out.wav"), [1, 2, 3]);
-        var host = GameTestHost.Create(content);
+        var host = GameTestHost.Bare(content);
 
         var library = SoundLibrary.For(host);
 
@@ -75,7 +75,7 @@ public class SoundLibraryTests
             Directory.CreateDirectory(Path.Combine(content, "voice"));
             File.WriteAllText(Path.Combine(content, "voice", "index.json"), json);
         }
-        var host = GameTestHost.Create(content);
+        var host = GameTestHost.Bare(content);
 
         Assert.Empty(SoundLibrary.For(host).Sounds);
         Assert.True(host.Capture.Contains(LogLevel.Error, "voice index"));

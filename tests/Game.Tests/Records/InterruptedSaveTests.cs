@@ -52,7 +52,7 @@ public class InterruptedSaveTests
             o.AddComponent<LevelMaster>(m => m.tarvoMissions = missions);
             return o;
         }));
-        var master = LevelMaster.instance;
+        var master = KeptManagers.Progress(host);
 
         var expected = newFileWon ? After : Before;
         Assert.Equal(expected._playerStars!.Concat(new int[3 - expected._playerStars!.Length]), master.playerStars);

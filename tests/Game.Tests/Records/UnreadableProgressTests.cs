@@ -34,6 +34,8 @@ public class UnreadableProgressTests
             o.AddComponent<LevelMaster>(m => m.tarvoMissions = missions);
             return o;
         }));
+        KeptManagers.Localization(host);
+        KeptManagers.Progress(host);
         return (host, host.Capture);
     }
 

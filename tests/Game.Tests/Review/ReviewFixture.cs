@@ -5,7 +5,6 @@ using ObservedFire.Game.Review;
 using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
-using ObservedFire.Platform.Input;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Review;
@@ -82,16 +81,11 @@ internal sealed class ReviewFixture
         ],
     };
 
-    /// <summary>A press and release on the middle of the shown button <paramref name="name"/>, then one frame.</summary>
+    /// <summary>A click on the middle of the shown button <paramref name="name"/>.</summary>
     public void Click(string name)
     {
         var button = Host.Scenes.ActiveScene!.AllObjects().Single(o => o.Name == name && o.ActiveInHierarchy);
-        UiContext.For(Host).ForceLayout();
-        var p = RectTransform.Of(button).ScreenRect.Center;
-        Support.Player.WaitTillSettled(Host, p, () => Host.StepFrames(1));
-        Host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, p));
-        Host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, p));
-        Host.StepFrames(1);
+        Support.Player.Click(Host, button);
     }
 
     /// <summary>Round markers placed so far, in the order placed.</summary>

@@ -28,7 +28,7 @@ public sealed class DangerCloseFlightTests(ITestOutputHelper output)
         Assert.Equal("DANGER CLOSE, CREEP, DROP 100 OR LESS", Assert.Single(rules!.refusals));
         Assert.Contains(flight.Pilot.Steps.Trail, t => t.What.Contains("the correction drop 200 sent"));
         var aim = host.Find.ObjectOfType<ShotFirer>()!;
-        Assert.Equal(["UpdateOrientation()", "FireShot(15)"], aim.calls.Where(c => !c.StartsWith("MoveToGridPosition")));
+        Assert.Equal(["adjust"], Support.FireLog.Shifts(host, aim));
         Assert.Single(flight.Pilot.Impacts.Impacts);
         Assert.Empty(Game.Mission.FireMission.instance!.data.adjustments);
 
@@ -38,7 +38,10 @@ public sealed class DangerCloseFlightTests(ITestOutputHelper output)
         Assert.True(report is { Passed: true }, flight.Trail);
         var entries = Game.Mission.FireMission.instance!.data.adjustments;
         Assert.DoesNotContain(entries, e => e.distanceY <= -200);
-        Assert.Equal(1 + entries.Count, aim.calls.Count(c => c.StartsWith("FireShot") || c.StartsWith("FireForEffect")));
-        Assert.Equal(entries.Count(e => e.distanceX != 0) + entries.Count(e => e.distanceY != 0), aim.calls.Count(c => c.StartsWith("AdjustPosition")));
+        // One volley for the first round and one for each recorded correction, each moved by that correction alone.
+        var volleys = Support.FireLog.Volleys(host);
+        Assert.Equal(1 + entries.Count, volleys.Count);
+        for (var i = 0; i < entries.Count; i++)
+            Assert.Equal(((int)entries[i].distanceX, (int)entries[i].distanceY), Support.FireLog.Shift(aim, volleys[i].Point, volleys[i + 1].Point));
     }
 }

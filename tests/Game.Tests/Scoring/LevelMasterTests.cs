@@ -11,7 +11,7 @@ public class LevelMasterTests
     private static MissionData[] Missions(int count) =>
         Enumerable.Range(1, count).Select(n => new MissionData { levelNumber = n, levelSceneName = $"04 Mission {n}" }).ToArray();
 
-    /// <summary>A host on <paramref name="dataFolder"/> whose "LevelMaster" template holds <paramref name="missions"/>.</summary>
+    /// <summary>A host on <paramref name="dataFolder"/> whose store is made from a "LevelMaster" template holding <paramref name="missions"/>.</summary>
     private static (HeadlessHost Host, LogCapture Log) Host(string dataFolder, MissionData[]? missions, string? content = null)
     {
         var host = new HeadlessHost(new HostOptions { DataFolder = dataFolder, ContentFolder = content }, 0.02f);
@@ -28,6 +28,8 @@ public class LevelMasterTests
                 return o;
             }));
         }
+        KeptManagers.Game(host);
+        KeptManagers.Progress(host);
         return (host, log);
     }
 

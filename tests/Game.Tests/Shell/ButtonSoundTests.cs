@@ -26,19 +26,19 @@ public class ButtonSoundTests
     [Fact]
     public void A_button_clicks_when_interactable_and_refuses_when_not_once_per_host_and_silently_without_an_audio_manager()
     {
-        var host = GameTestHost.Create();
+        var host = GameTestHost.Bare();
         var output = new RecordingOutput();
         host.Services.Set<IAudioOutput>(output);
         var ui = new UiBuilder(host);
         var button = ui.Button(ui.Canvas(host.Scenes.ActiveScene!), "SendButton", "SEND");
         ButtonClickSounds.Install(host);
-        button.Press();
+        Support.Player.Click(host, button.SceneObject);
         Assert.Empty(output.Started);
 
         AudioManager.EnsureExists(host); // installs the hook again: no second sound
-        button.Press();
+        Support.Player.Click(host, button.SceneObject);
         button.Interactable = false;
-        button.Press();
+        Support.Player.Click(host, button.SceneObject);
 
         Assert.Equal(["buttonClick", "negativeButton"], output.Started);
     }
@@ -56,7 +56,7 @@ public class ButtonSoundTests
         var label = button.SceneObject.GetComponentInChildren<Text>()!;
         Assert.Equal(("sound_on", "SOUND ON"), (image.Sprite, label.Value));
 
-        button.Press();
+        Support.Player.Click(host, button.SceneObject);
 
         Assert.False(GameManager.instance.soundOn);
         Assert.Equal(0f, AudioMixer.For(host).MasterVolume);

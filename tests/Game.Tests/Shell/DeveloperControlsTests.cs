@@ -20,8 +20,8 @@ public class DeveloperControlsTests
 
     private static void Press(HeadlessHost host, Component counter, int times)
     {
-        var button = counter.SceneObject.GetComponent<Button>()!;
-        for (var i = 0; i < times; i++) { button.Press(); host.StepFrames(1); }
+        var hands = Support.Player.Hands(host);
+        for (var i = 0; i < times; i++) hands.Click(counter.SceneObject);
     }
 
     [Fact]
@@ -60,9 +60,9 @@ public class DeveloperControlsTests
     [Fact]
     public void Fifteen_presses_unlock_every_standard_mission_in_memory_only_and_fifteen_more_change_nothing()
     {
-        var host = GameTestHost.Create();
+        var host = GameTestHost.Bare();
         WithMissions(host, 6);
-        var master = LevelMaster.instance;
+        var master = KeptManagers.Progress(host);
         var (_, unlock) = DeveloperControls.Build(host.Scenes.ActiveScene!);
         host.StepFrames(1);
 

@@ -46,12 +46,12 @@ public class HelpWidgetTests
         host.StepFrames(1);
         Assert.False(panel.SceneObject.ActiveSelf);
 
-        host.Find.Object("Help Button", true)!.GetComponent<Button>()!.Press();
+        Support.Player.Click(host, "Help Button");
         Assert.True(panel.SceneObject.ActiveSelf);
         Assert.False(joystickCanvas.GetComponent<Canvas>()!.Enabled);
 
-        host.Find.Object("Tutorials Button", true)!.GetComponent<Button>()!.Press();
-        host.Find.Object("Close Help Button", true)!.GetComponent<Button>()!.Press();
+        Support.Player.Click(host, "Tutorials Button");
+        Support.Player.Click(host, "Close Help Button");
         Assert.False(panel.SceneObject.ActiveSelf);
         Assert.True(joystickCanvas.GetComponent<Canvas>()!.Enabled);
 

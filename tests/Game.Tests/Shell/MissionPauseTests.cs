@@ -28,9 +28,7 @@ public sealed class MissionPauseTests
 
     private static void Escape(HeadlessHost host)
     {
-        host.Input.Enqueue(new InputEvent.KeyDown(Key.Escape));
-        host.Input.Enqueue(new InputEvent.KeyUp(Key.Escape));
-        host.StepFrames(1);
+        Player.Hands(host).Key(Key.Escape);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ObservedFire.Game.Shell;
 using ObservedFire.Platform.Hosting;
-using ObservedFire.Platform.Input;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 using ObservedFire.Platform.Video;
@@ -51,16 +50,10 @@ public sealed class VideoProgressBarTests
         {
             var r = BarRect;
             Vector2 At(float s) => new(r.X + (r.Width * s), r.Center.Y);
-            Host.Input.Enqueue(new InputEvent.PointerMove(At(share)));
-            Host.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, At(share)));
-            Host.StepFrames(1);
-            foreach (var s in dragTo)
-            {
-                Host.Input.Enqueue(new InputEvent.PointerMove(At(s)));
-                Host.StepFrames(1);
-            }
-            Host.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, At(dragTo.Length > 0 ? dragTo[^1] : share)));
-            Host.StepFrames(1);
+            var hands = Support.Player.Hands(Host);
+            hands.Hold(At(share));
+            foreach (var s in dragTo) hands.MoveTo(At(s));
+            hands.Release(At(dragTo.Length > 0 ? dragTo[^1] : share));
         }
     }
 
@@ -102,16 +95,18 @@ public sealed class VideoProgressBarTests
         r.Host.StepFrames(1);
         Assert.Equal(251f / Frames, r.Bar.progress!.FillAmount, 4);
         Assert.Equal((true, false), (r.Bar.pauseButton!.ActiveSelf, r.Bar.playButton!.ActiveSelf));
-        r.Host.Find.Object("Pause Button")!.GetComponent<Button>()!.Press();
+        Support.Player.Click(r.Host, "Pause Button"); // the clip plays on while the pointer moves and presses
+        var paused = r.Player.frame;
+        Assert.InRange(paused, 252, 255);
         r.Host.StepFrames(1);
         Assert.Equal((false, true), (r.Bar.pauseButton.ActiveSelf, r.Bar.playButton.ActiveSelf));
-        Assert.Equal(251, r.Bar.currentProgress);
+        Assert.Equal(paused, r.Bar.currentProgress);
 
         r.Host.Advance(2);
-        Assert.Equal(251, r.Player.frame);
-        r.Host.Find.Object("Play Button")!.GetComponent<Button>()!.Press();
+        Assert.Equal(paused, r.Player.frame);
+        Support.Player.Click(r.Host, "Play Button");
         r.Host.Advance(1.0);
-        Assert.InRange(r.Player.frame, 274, 277); // 25 frames a second
+        Assert.InRange(r.Player.frame, paused + 24, paused + 27); // 25 frames a second
 
         var empty = new Rig(frames: 0);
         empty.Bar.progress!.FillAmount = 0.3f;
@@ -130,17 +125,18 @@ public sealed class VideoProgressBarTests
         host.StepFrames(1);
         help.openHelpPanel();
 
-        host.Find.Object("Watch Video Button")!.GetComponent<Button>()!.Press();
+        Support.Player.Click(host, "Watch Video Button");
         Assert.True(video.SceneObject.ActiveSelf);
         Assert.Equal((185L, true), (video.player!.frame, video.player.isPlaying));
         host.Advance(4);
-        host.Find.Object("Close Video Button")!.GetComponent<Button>()!.Press();
+        Support.Player.Click(host, "Close Video Button");
         var left = video.player.frame;
         Assert.InRange(left, 280, 290);
         Assert.False(video.SceneObject.ActiveSelf);
 
-        host.Find.Object("Watch Video Button")!.GetComponent<Button>()!.Press();
-        Assert.Equal((left, true), (video.player.frame, video.player.isPlaying));
+        Support.Player.Click(host, "Watch Video Button");
+        Assert.True(video.player.isPlaying);
+        Assert.InRange(video.player.frame, left, left + 1); // on from where it was left, in the frame of the click
     }
 
     [Fact]
@@ -158,7 +154,7 @@ public sealed class VideoProgressBarTests
         help.openHelpPanel();
 
         var watch = host.Find.Object("Watch Video Button")!.GetComponent<Button>()!;
-        watch.Press();
+        Support.Player.Click(host, watch.SceneObject);
         Assert.False(host.Find.ObjectOfType<TutorialVideoPanel>(includeInactive: true)!.SceneObject.ActiveSelf);
         Assert.False(watch.Interactable);
         Assert.True(host.Find.Object("Video Missing")!.ActiveInHierarchy);

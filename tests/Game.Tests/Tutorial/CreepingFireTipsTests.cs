@@ -17,8 +17,7 @@ public sealed class CreepingFireTipsTests
     private static void Read(HeadlessHost host)
     {
         var button = host.Find.ObjectsOfType<Button>().Single(b => b.SceneObject.Name == "ButtonText");
-        button.OnClick.Invoke();
-        host.StepFrames(1);
+        Support.Player.Click(host, button.SceneObject);
     }
 
     [Fact]

@@ -15,9 +15,10 @@ internal sealed class TutorialFixture
 
     public TutorialFixture(bool localized = true, bool rangeFinderOpen = false)
     {
-        Host = GameTestHost.Create(localized ? GameTestHost.ContentWith(("navLocalized_en.json", Texts)) : GameTestHost.TempDir());
+        // Without a table: no localization manager at all.
+        Host = localized ? GameTestHost.Create(GameTestHost.ContentWith(("navLocalized_en.json", Texts))) : GameTestHost.Bare(GameTestHost.TempDir());
+        if (!localized) KeptManagers.Game(Host);
         var scene = Host.Scenes.ActiveScene!;
-        if (localized) _ = LocalizationManager.instance;
         var ui = new UiBuilder(Host);
         var hud = ui.Canvas(scene, "Canvas");
         foreach (var name in new[] { "LRFButton", "ZoomButtons", "LaserButton", "GridText", "DirectionText" })
@@ -43,5 +44,5 @@ internal sealed class TutorialFixture
 
     public string? ShownButton => Shown?.Tip?.Transform.Find("ButtonText/Text")?.SceneObject.GetComponent<Text>()?.Value;
 
-    public void PressTipButton() => Shown!.Tip!.Transform.Find("ButtonText")!.SceneObject.GetComponent<Button>()!.Press();
+    public void PressTipButton() => Support.Player.Click(Host, Shown!.Tip!.Transform.Find("ButtonText")!.SceneObject);
 }

@@ -1,8 +1,10 @@
+using System.Net;
 using System.Text.Json;
 using ObservedFire.Game.Voice;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Logging;
+using ObservedFire.Tests.Shared;
 
 namespace ObservedFire.Game.Tests.Voice;
 
@@ -21,9 +23,11 @@ public sealed class WitAIManagerTests
         public string[] Lines => Log.Entries.Select(e => e.Message).ToArray();
     }
 
-    private static Run Start(string? url, string? token = Token, bool writeWav = true)
+    /// <summary>A host whose web requests go to <paramref name="web"/>, with <paramref name="url"/> as the service's address.</summary>
+    private static Run Start(FakeWeb web, string? url, string? token = Token, bool writeWav = true)
     {
         var host = GameTestHost.Create();
+        host.Services.Set(web.Transport());
         var log = new LogCapture();
         host.Log.AddSink(log);
         if (url is not null)
@@ -41,7 +45,7 @@ public sealed class WitAIManagerTests
     private static void RunRoutine(Run run, string path)
     {
         var routine = run.Manager.StartCoroutine(run.Manager.SendRequestToWitAi(path));
-        Assert.True(GameTestHost.RunUntilReal(run.Host, () => routine.IsFinished, 15), "the request routine did not end");
+        Assert.True(run.Host.RunUntil(() => routine.IsFinished, 15), "the request routine did not end");
         AssertNoToken(run);
     }
 
@@ -58,14 +62,14 @@ public sealed class WitAIManagerTests
     [Fact]
     public void SendRequest_posts_the_wav_file_with_the_headers_and_logs_the_first_receiver_sender_and_intent()
     {
-        using var server = new LoopbackSpeechServer(200, GoodAnswer);
-        var run = Start(server.BaseUrl);
+        var web = new FakeWeb().On("/speech", GoodAnswer);
+        var run = Start(web, FakeWeb.Base + "/");
 
         run.Manager.SendRequest(run.WavStem);
-        Assert.True(GameTestHost.RunUntilReal(run.Host, () => run.Log.Count("Intent: ") > 0 || run.Log.Count("Error") > 0, 15));
+        Assert.True(run.Host.RunUntil(() => run.Log.Count("Intent: ") > 0 || run.Log.Count("Error") > 0, 15));
         AssertNoToken(run);
 
-        var got = Assert.Single(server.Requests);
+        var got = Assert.Single(web.Requests);
         Assert.Equal("POST", got.Method);
         Assert.Equal("/speech", got.Path);
         Assert.Equal("?v=20180720", got.Query);
@@ -93,12 +97,12 @@ public sealed class WitAIManagerTests
     public void SendRequestToWitAi_sends_the_path_itself_and_an_intent_only_answer_logs_just_that_intent()
     {
         const string answer = "{\"_text\":\"fire\",\"entities\":{\"intent\":[{\"confidence\":1,\"value\":\"fire\"}],\"receiver\":[]}}";
-        using var server = new LoopbackSpeechServer(200, answer);
-        var run = Start(server.BaseUrl.TrimEnd('/'));
+        var web = new FakeWeb().On("/speech", answer);
+        var run = Start(web, FakeWeb.Base);
 
         RunRoutine(run, run.WavStem + ".wav");
 
-        Assert.Equal(Wav, Assert.Single(server.Requests).Body);
+        Assert.Equal(Wav, Assert.Single(web.Requests).Body);
         Assert.Equal(new[] { "Result: " + answer, answer, "Intent: 1 fire" }, run.Lines[3..]);
         Assert.StartsWith("Success (", run.Lines[2]);
     }
@@ -108,8 +112,8 @@ public sealed class WitAIManagerTests
     [InlineData(401, "", "Error: HTTP/1.1 401 ")]
     public void An_error_status_logs_the_error_and_its_seconds_and_nothing_of_the_answer(int status, string body, string expected)
     {
-        using var server = new LoopbackSpeechServer(status, body);
-        var run = Start(server.BaseUrl);
+        var web = new FakeWeb().On("/speech", body, (HttpStatusCode)status);
+        var run = Start(web, FakeWeb.Base + "/");
 
         RunRoutine(run, run.WavStem + ".wav");
 
@@ -123,7 +127,7 @@ public sealed class WitAIManagerTests
     [Fact]
     public void No_answer_at_all_logs_the_transport_error()
     {
-        var run = Start($"http://127.0.0.1:{LoopbackSpeechServer.FreePort()}/");
+        var run = Start(new FakeWeb().Refuse("/speech"), FakeWeb.Base + "/");
 
         RunRoutine(run, run.WavStem + ".wav");
 
@@ -136,8 +140,8 @@ public sealed class WitAIManagerTests
     [InlineData("{\"entities\":{\"receiver\":[{\"confidence\":\"high\"}]}}")]
     public void An_unreadable_answer_ends_with_the_reader_error_in_the_log(string answer)
     {
-        using var server = new LoopbackSpeechServer(200, answer);
-        var run = Start(server.BaseUrl);
+        var web = new FakeWeb().On("/speech", answer);
+        var run = Start(web, FakeWeb.Base + "/");
 
         RunRoutine(run, run.WavStem + ".wav");
 
@@ -152,8 +156,8 @@ public sealed class WitAIManagerTests
     [InlineData("{\"_text\":\"x\",\"entities\":{\"receiver\":[null],\"sender\":[],\"intent\":null}}")]
     public void An_answer_without_entities_logs_only_success_and_the_answer(string answer)
     {
-        using var server = new LoopbackSpeechServer(200, answer);
-        var run = Start(server.BaseUrl);
+        var web = new FakeWeb().On("/speech", answer);
+        var run = Start(web, FakeWeb.Base + "/");
 
         RunRoutine(run, run.WavStem + ".wav");
 
@@ -164,13 +168,13 @@ public sealed class WitAIManagerTests
     [Fact]
     public void A_missing_file_is_logged_and_nothing_is_sent()
     {
-        using var server = new LoopbackSpeechServer(200, GoodAnswer);
-        var run = Start(server.BaseUrl, writeWav: false);
+        var web = new FakeWeb().On("/speech", GoodAnswer);
+        var run = Start(web, FakeWeb.Base + "/", writeWav: false);
 
         RunRoutine(run, run.WavStem + ".wav");
 
         Assert.Equal(new[] { "Attempting to send request to WitAI...", "Path: " + run.WavStem + ".wav", "Invalid wav path: " + run.WavStem + ".wav" }, run.Lines);
-        Assert.Empty(server.Requests);
+        Assert.Empty(web.Requests);
     }
 
     [Theory]
@@ -178,33 +182,33 @@ public sealed class WitAIManagerTests
     [InlineData("http://speech.invalid/", Token, "must be an https address")]
     [InlineData("ftp://127.0.0.1/", Token, "must be an https address")]
     [InlineData("https://user:pw@speech.invalid/", Token, "must be an https address")]
-    [InlineData("LOOPBACK", null, "no \"speechServiceToken\"")]
-    [InlineData("LOOPBACK", "abcdefghijklmnopqrstuvwxyz012345", "is not 32 upper-case letters and digits")]
-    [InlineData("LOOPBACK", Token + "\r\nX-Other: 1", "is not 32 upper-case letters and digits")]
+    [InlineData("FAKE", null, "no \"speechServiceToken\"")]
+    [InlineData("FAKE", "abcdefghijklmnopqrstuvwxyz012345", "is not 32 upper-case letters and digits")]
+    [InlineData("FAKE", Token + "\r\nX-Other: 1", "is not 32 upper-case letters and digits")]
     [InlineData("", Token, "no \"speechServiceUrl\"")]
     public void Unusable_settings_are_refused_with_a_clear_line_and_the_token_is_not_sent(string? url, string? token, string expected)
     {
-        using var server = new LoopbackSpeechServer(200, GoodAnswer);
-        var run = Start(url == "LOOPBACK" ? server.BaseUrl : url, token);
+        var web = new FakeWeb().On("/speech", GoodAnswer);
+        var run = Start(web, url == "FAKE" ? FakeWeb.Base + "/" : url, token);
 
         RunRoutine(run, run.WavStem + ".wav");
 
         Assert.True(run.Log.Contains(LogLevel.Error, expected), string.Join("\n", run.Lines));
-        Assert.Empty(server.Requests);
+        Assert.Empty(web.Requests);
         Assert.DoesNotContain(run.Lines, l => l.Contains("abcdefghijklmnop", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Two_requests_run_side_by_side_each_with_its_own_routine()
     {
-        using var server = new LoopbackSpeechServer(200, GoodAnswer);
-        var run = Start(server.BaseUrl);
+        var web = new FakeWeb().On("/speech", GoodAnswer);
+        var run = Start(web, FakeWeb.Base + "/");
 
         run.Manager.SendRequest(run.WavStem);
         run.Manager.SendRequest(run.WavStem);
-        Assert.True(GameTestHost.RunUntilReal(run.Host, () => run.Log.Count("Intent: ") == 2, 15));
+        Assert.True(run.Host.RunUntil(() => run.Log.Count("Intent: ") == 2, 15));
 
-        Assert.Equal(2, server.Requests.Count);
+        Assert.Equal(2, web.Requests.Count);
         AssertNoToken(run);
     }
 }

@@ -32,5 +32,8 @@ internal sealed class RecordingAudioOutput : IAudioOutput
     public void Resume(int voice) => Voices[voice].Paused = false;
     public void SetVolume(int voice, float volume) => Voices[voice].Volume = volume;
     public void SetLoop(int voice, bool loop) => Voices[voice].Loop = loop;
-    public void Update() { }
+    /// <summary>How often the host has pumped the output.</summary>
+    public int Updates { get; private set; }
+
+    public void Update() => Updates++;
 }

@@ -70,10 +70,14 @@ public class BrowserTests
         var log = new Logger(() => 0);
         var url = new Uri("https://example.org/a?b=1&c=$(touch x);d");
 
+        // The script writes its arguments aside and renames the file into place: wait for that rename, not for a time.
+        using var written = new ManualResetEventSlim();
+        using var watcher = new FileSystemWatcher(dir, "args") { EnableRaisingEvents = true };
+        watcher.Renamed += (_, _) => written.Set();
+
         Assert.True(new XdgOpenLauncher(log, script).Launch(url));
 
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (!File.Exists(record) && DateTime.UtcNow < until) Thread.Sleep(10);
+        Assert.True(File.Exists(record) || written.Wait(TimeSpan.FromSeconds(10)), "the launched program did not write its arguments");
         Assert.Equal(new[] { "1", url.AbsoluteUri }, File.ReadAllLines(record));
         Assert.False(File.Exists(Path.Combine(dir, "x")));
     }

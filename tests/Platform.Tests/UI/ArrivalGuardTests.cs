@@ -1,5 +1,4 @@
 using System.Numerics;
-using ObservedFire.Platform.Input;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Platform.Tests.UI;
@@ -44,8 +43,7 @@ public class ArrivalGuardTests
         var button = h.Ui.Button(h.Canvas, "Send", "SEND", null, UiRect.At(TextAnchor.LowerRight, -20, 20, 220, 60));
         var presses = 0;
         button.OnClick.AddListener(() => presses++);
-        h.Input.Enqueue(new InputEvent.PointerMove(new Vector2(10, 10)));
-        h.Step();
+        h.Hands.MoveTo(new Vector2(10, 10));
         h.Click(button);
         Assert.Equal(1, presses);
     }

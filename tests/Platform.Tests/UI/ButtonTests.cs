@@ -84,21 +84,17 @@ public class ButtonTests
         t.Step();
         var c = b.RectTransform.ScreenRect.Center;
 
-        t.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, c));
-        t.Step();
+        t.Hands.Hold(c);
         Assert.True(t.Input.PointerOverInterface);
-        t.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, new Vector2(10, 10)));
-        t.Step();
+        t.Hands.Release(new Vector2(10, 10));
         Assert.Equal(0, clicks);
 
-        t.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, c));
-        t.Step(2);
-        t.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, c + new Vector2(5, 5)));
-        t.Step();
+        t.Hands.Hold(c);
+        t.Step(1);
+        t.Hands.Release(c + new Vector2(5, 5));
         Assert.Equal(1, clicks);
 
-        t.Input.Enqueue(new InputEvent.PointerMove(new Vector2(10, 10)));
-        t.Step();
+        t.Hands.MoveTo(new Vector2(10, 10));
         Assert.False(t.Input.PointerOverInterface);
     }
 
@@ -114,11 +110,9 @@ public class ButtonTests
 
         t.Step();
         Assert.Equal(Color.White, Drawn());
-        t.Input.Enqueue(new InputEvent.PointerMove(b.RectTransform.ScreenRect.Center));
-        t.Step();
+        t.Hands.MoveTo(b.RectTransform.ScreenRect.Center);
         Assert.Equal(new Color(1, 0, 0), Drawn());
-        t.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, b.RectTransform.ScreenRect.Center));
-        t.Step();
+        t.Hands.Hold(b.RectTransform.ScreenRect.Center);
         Assert.Equal(new Color(0, 1, 0), Drawn());
         t.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, new Vector2(5, 5)));
         b.Interactable = false;

@@ -14,7 +14,7 @@ public class DrawListTests
         var t = new UiHarness(1280, 720);
         var panel = t.Ui.Panel(t.Canvas, "Panel", UiRect.Sized(400, 300));
         var inner = t.Ui.Element(panel, "Inner");
-        var label = t.Ui.Label(inner, "L", "Hello", UiRect.Fill(), 30);
+        var label = t.Ui.Label(inner, "L", "Hello", UiRect.Fill(), 30, style: FontStyle.Bold);
         label.Color = new Color(1, 1, 1, 0.8f);
         panel.AddComponent<CanvasGroup>().Alpha = 0.5f;
         inner.AddComponent<CanvasGroup>().Alpha = 0.5f;
@@ -28,7 +28,7 @@ public class DrawListTests
         var text = items.Single(p => p.Kind == UiPrimitiveKind.Text);
         Assert.Equal(0.8f * 0.25f, text.Color.A, 4);
         Assert.Equal(24f, text.FontSize, 3);
-        Assert.Equal("body", text.Font);
+        Assert.Equal(FontStyle.Bold, text.Style);
 
         panel.GetComponent<CanvasGroup>()!.Alpha = 0;
         t.Step();

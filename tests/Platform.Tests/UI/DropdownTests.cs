@@ -68,8 +68,7 @@ public class DropdownTests
         var (t, d, changes) = Setup();
         t.Click(d);
         Assert.True(t.Input.KeyboardCaptured);
-        t.Input.Enqueue(new InputEvent.PointerMove(Item(d, 1).GetComponent<RectTransform>()!.ScreenRect.Center));
-        t.Step();
+        t.Hands.MoveTo(Item(d, 1).GetComponent<RectTransform>()!.ScreenRect.Center);
         Assert.Equal(1, d.HighlightedIndex); // follows the moving pointer
         t.Press(Key.Down);
         t.Press(Key.Down); // stops at the last entry
@@ -108,9 +107,8 @@ public class DropdownTests
         var last = Item(d, 19).GetComponent<RectTransform>()!;
         Assert.False(view.Contains(last.ScreenRect.Center));
 
-        t.Input.Enqueue(new InputEvent.PointerMove(view.Center));
-        t.Input.Enqueue(new InputEvent.Scroll(-100));
-        t.Step(2);
+        t.Hands.Scroll(view.Center, -100);
+        t.Step();
         Assert.Equal(scroll.MaxOffset, scroll.Offset, 1);
         Assert.True(view.Contains(last.ScreenRect.Center));
         t.Click(last);

@@ -74,8 +74,7 @@ public class KeyboardPlayTests
         t.Step();
 
         t.Press(Key.Tab);
-        t.Input.Enqueue(new InputEvent.KeyDown(Key.Space));
-        t.Host.StepFrames(1);
+        t.Hands.KeyDown(Key.Space);
         Assert.Equal(1, clicks);
         Assert.False(t.Input.GetKeyDown(Key.Space)); // a range finder listening for Space is not fired too
         t.Press(Key.Enter);
@@ -97,8 +96,7 @@ public class KeyboardPlayTests
         t.Press(Key.Down); // Down opens a focused list too; Escape closes it, keeps the focus and the value
         Assert.True(list.IsExpanded);
         t.Press(Key.Up);
-        t.Input.Enqueue(new InputEvent.KeyDown(Key.Escape));
-        t.Host.StepFrames(1);
+        t.Hands.KeyDown(Key.Escape);
         Assert.False(t.Input.GetKeyDown(Key.Escape));
         Assert.False(list.IsExpanded);
         Assert.Equal(2, list.Value);

@@ -32,13 +32,10 @@ public class PointerHandlerTests
         t.Step();
         var r = bar.RectTransform.ScreenRect;
 
-        t.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, new Vector2(r.X + r.Width / 4, r.Center.Y)));
-        t.Step();
-        t.Input.Enqueue(new InputEvent.PointerMove(new Vector2(r.X - 50, r.Center.Y - 200)));
-        t.Step();
+        t.Hands.Hold(new Vector2(r.X + r.Width / 4, r.Center.Y));
+        t.Hands.MoveTo(new Vector2(r.X - 50, r.Center.Y - 200));
         t.Input.Enqueue(new InputEvent.PointerMove(new Vector2(r.XMax + 50, r.Center.Y)));
-        t.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, new Vector2(r.XMax + 50, r.Center.Y)));
-        t.Step();
+        t.Hands.Release(new Vector2(r.XMax + 50, r.Center.Y));
 
         Assert.Equal(3, seeker.Seeks.Count);
         Assert.Equal(0.25f, seeker.Seeks[0], 3);

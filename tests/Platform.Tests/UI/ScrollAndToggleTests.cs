@@ -1,5 +1,4 @@
 using System.Numerics;
-using ObservedFire.Platform.Input;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Platform.Tests.UI;
@@ -17,19 +16,14 @@ public class ScrollAndToggleTests
         Assert.True(scroll.MaxOffset > 0);
 
         var start = new Vector2(200, 150);
-        t.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, start));
-        t.Step();
-        t.Input.Enqueue(new InputEvent.PointerMove(start - new Vector2(0, 30)));
-        t.Step();
-        t.Input.Enqueue(new InputEvent.PointerMove(start - new Vector2(0, 100)));
-        t.Step();
-        t.Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, start - new Vector2(0, 100)));
-        t.Step();
+        t.Hands.Hold(start);
+        t.Hands.MoveTo(start - new Vector2(0, 30));
+        t.Hands.MoveTo(start - new Vector2(0, 100));
+        t.Hands.Release(start - new Vector2(0, 100));
         Assert.Equal(100, scroll.Offset, 1);
         Assert.Equal(0, clicks);
 
-        t.Input.Enqueue(new InputEvent.Scroll(10));
-        t.Step();
+        t.Hands.Scroll(start - new Vector2(0, 100), 10);
         Assert.Equal(0, scroll.Offset);
         Assert.Equal(1, scroll.VerticalNormalizedPosition);
     }
@@ -56,11 +50,9 @@ public class ScrollAndToggleTests
         var t = new UiHarness();
         var s = t.Ui.Slider(t.Canvas, "S", 0, 100, 0, UiRect.At(TextAnchor.UpperLeft, 100, 0, 200, 20));
         t.Step();
-        t.Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, new Vector2(150, 10)));
-        t.Step();
+        t.Hands.Hold(new Vector2(150, 10));
         Assert.Equal(25, s.Value, 2);
-        t.Input.Enqueue(new InputEvent.PointerMove(new Vector2(900, 10)));
-        t.Step();
+        t.Hands.MoveTo(new Vector2(900, 10));
         Assert.Equal(100, s.Value, 2);
         Assert.Equal(1, s.FillImage!.FillAmount, 3);
     }

@@ -7,7 +7,7 @@ public class TextMeasureTests
 {
     private sealed class WideMeasurer : ITextMeasurer
     {
-        public Vector2 Measure(string text, string font, float pixelSize) => new(text.Length * pixelSize, pixelSize);
+        public Vector2 Measure(string text, FontStyle style, float pixelSize) => new(text.Length * pixelSize, pixelSize);
     }
 
     [Fact]

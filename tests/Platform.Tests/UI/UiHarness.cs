@@ -33,28 +33,18 @@ internal sealed class UiHarness
 
     public void Step(int frames = 1) => Host.StepFrames(frames);
 
-    /// <summary>Press and release at a point within one frame.</summary>
-    public void Click(Vector2 p)
-    {
-        Input.Enqueue(new InputEvent.PointerDown(PointerButton.Left, p));
-        Input.Enqueue(new InputEvent.PointerUp(PointerButton.Left, p));
-        Step();
-    }
+    /// <summary>The simulated player's hands: each action runs to its end, a frame at a time.</summary>
+    public UiDriver Hands => _hands ??= UiDriver.Stepping(Host, () => Step());
+    private UiDriver? _hands;
 
-    public void Click(Component widget) => Click(RectTransform.Of(widget.SceneObject).ScreenRect.Center);
+    /// <summary>A click (move, press, release) at a point, on whatever is there.</summary>
+    public void Click(Vector2 p) => Hands.ClickAt(p);
 
-    public void Press(Key key, params Key[] held)
-    {
-        foreach (var h in held) Input.Enqueue(new InputEvent.KeyDown(h));
-        Input.Enqueue(new InputEvent.KeyDown(key));
-        Input.Enqueue(new InputEvent.KeyUp(key));
-        Step();
-        foreach (var h in held) Input.Enqueue(new InputEvent.KeyUp(h));
-    }
+    /// <summary>A click at the centre of a widget's last laid-out rectangle, on whatever is there.</summary>
+    public void Click(Component widget) => Click(UiDriver.Centre(widget.SceneObject));
 
-    public void Type(string text)
-    {
-        Input.Enqueue(new InputEvent.Text(text));
-        Step();
-    }
+    /// <summary>A key tapped (pressed and released in one frame) while <paramref name="held"/> are held down.</summary>
+    public void Press(Key key, params Key[] held) => Hands.Tap(key, held);
+
+    public void Type(string text) => Hands.Type(text);
 }

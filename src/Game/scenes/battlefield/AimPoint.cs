@@ -11,10 +11,10 @@ internal static class AimPoint
 {
     public const string Name = "ShotFirer";
 
-    public static SceneObject Build(Scene scene, BattlefieldGround ground, Vector2 lookAt, Mission.MissionData mission)
+    public static SceneObject Build(Scene scene, BattlefieldGround ground, Vector2 lookAt, Mission.MissionData mission, out MissionSuccessCriteria criteria)
     {
         // The criteria get an object of their own in the scene: the fire mission's holder lives on across scenes.
-        var (firer, _) = FireSimulationBuilder.Build(scene, null, mission);
+        (var firer, criteria) = FireSimulationBuilder.Build(scene, null, mission);
         var o = firer.SceneObject;
         o.Transform.Position = ground.GroundPoint(lookAt);
         o.Transform.LocalEulerAngles = new Vector3(0, MathF.Atan2(lookAt.X, lookAt.Y) * 180f / MathF.PI, 0);

@@ -33,7 +33,7 @@ public static class AdjustmentCallPanels
     private static Template Call(string name, string titleKey, string buttonName, string answerKey, Action answer) =>
         new(name, (scene, parent) =>
         {
-            var kit = new PanelKit(scene);
+            var kit = new UiKit(scene);
             var panel = kit.Frame(scene, parent, name, CallWidth, 150, titleKey);
             kit.SendButton(panel, answer, answerKey).SceneObject.Name = buttonName;
             return panel;
@@ -41,7 +41,7 @@ public static class AdjustmentCallPanels
 
     public static Template Observation(Adjustments state) => new("Observation Panel", (scene, parent) =>
     {
-        var kit = new PanelKit(scene);
+        var kit = new UiKit(scene);
         var ui = kit.Ui;
         var theme = ui.Theme;
         var panel = kit.Frame(scene, parent, "Observation Panel", ObservationWidth, 150, "game_screen_ui_observation_title");
@@ -50,7 +50,7 @@ public static class AdjustmentCallPanels
         // ADJUST (which only opens the correction entry) stands exactly where the call panels' answer button stood, so a
         // late click on SPLASH OUT lands on it; the buttons that fire are well away from that spot.
         var adjust = kit.Button(panel, AdjustButtonName, "game_screen_ui_observation_adjust", state.AdjustButtonPressed,
-            Bottom(ObservationWidth / 2 + CallWidth / 2 - ProcedurePanel.Margin - PanelKit.SendWidth, PanelKit.SendWidth));
+            Bottom(ObservationWidth / 2 + CallWidth / 2 - ProcedurePanel.Margin - UiKit.SendWidth, UiKit.SendWidth));
         var repeat = kit.Button(panel, RepeatButtonName, "game_screen_ui_observation_repeat", state.RepeatButtonPressed, Bottom(468, 150));
         var ffe = kit.Button(panel, TargetRoundFireForEffectButtonName, "game_screen_ui_observation_tgt_ffe",
             state.TargetRoundFireForEffect, Bottom(20, 436));

@@ -17,13 +17,13 @@ public static class BdaPanel
 
     public static Template Template(BattleDamageAssessment state) => new("BDA Panel", (scene, parent) =>
     {
-        var kit = new PanelKit(scene);
+        var kit = new UiKit(scene);
         var h = kit.Ui.Theme.FieldHeight;
         var panel = kit.Frame(scene, parent, "BDA Panel", 900, 260, "game_screen_ui_bda_title");
         kit.Caption(panel, "TargetLabel", "game_screen_ui_bda_target", 20, 66, 400);
-        kit.KeyedDropdown(panel, BattleDamageAssessment.TargetDropdownName, TargetKeys, PanelKit.FromTop(20, 100, 400, h));
+        kit.ChoiceDropdown(panel, BattleDamageAssessment.TargetDropdownName, TargetKeys, UiKit.FromTop(20, 100, 400, h));
         kit.Caption(panel, "CasualtiesLabel", "game_screen_ui_bda_casualties", 470, 66, 400);
-        kit.KeyedDropdown(panel, BattleDamageAssessment.CasualtiesDropdownName, CasualtyKeys, PanelKit.FromTop(470, 100, 400, h));
+        kit.ChoiceDropdown(panel, BattleDamageAssessment.CasualtiesDropdownName, CasualtyKeys, UiKit.FromTop(470, 100, 400, h));
         kit.BackButton(panel, state.ChangeBackToAdjustmentState);
         kit.SendButton(panel, state.SendBattleDamageAssessment);
         return panel;

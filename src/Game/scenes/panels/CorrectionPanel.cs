@@ -29,7 +29,7 @@ public static class CorrectionPanel
 
     public static Template Template(Adjustments state) => new(Name, (scene, parent) =>
     {
-        var kit = new PanelKit(scene);
+        var kit = new UiKit(scene);
         var ui = kit.Ui;
         var theme = ui.Theme;
         var panel = kit.Frame(scene, parent, Name, 1480, 330, "game_screen_ui_adjustment_title");
@@ -37,7 +37,7 @@ public static class CorrectionPanel
 
         AdjustmentButton Direction(string name, string key, ADJUSTMENT_BUTTON_DIR dir, float x, float yFromTop)
         {
-            var b = kit.Button(panel, name, key, null, PanelKit.FromTop(x, yFromTop, 140, h));
+            var b = kit.Button(panel, name, key, null, UiKit.FromTop(x, yFromTop, 140, h));
             var a = b.SceneObject.AddComponent<AdjustmentButton>(x => x.direction = dir);
             a.Reset();
             return a;
@@ -47,27 +47,27 @@ public static class CorrectionPanel
         var right = Direction(RightButtonName, "game_screen_ui_adjustment_right", ADJUSTMENT_BUTTON_DIR.RIGHT, 320, 134);
         var drop = Direction(DropButtonName, "game_screen_ui_adjustment_drop", ADJUSTMENT_BUTTON_DIR.DROP, 170, 206);
 
-        var group = ui.Element(panel, DistanceGroupName, PanelKit.FromTop(490, 56, 400, 200));
+        var group = ui.Element(panel, DistanceGroupName, UiKit.FromTop(490, 56, 400, 200));
         kit.Caption(group, "DistanceLabel", "game_screen_ui_adjustment_distance", 0, 6, 380);
-        var distance = ui.InputField(group, DistanceInputName, ContentType.IntegerNumber, "", PanelKit.FromTop(0, 40, 200, theme.FieldHeight), characterLimit: 5);
+        var distance = ui.InputField(group, DistanceInputName, ContentType.IntegerNumber, "", UiKit.FromTop(0, 40, 200, theme.FieldHeight), characterLimit: 5);
         distance.GetComponent<Image>()!.Color = Color.White;
-        distance.TextComponent!.Color = PanelKit.DarkText;
+        distance.TextComponent!.Color = UiKit.DarkText;
         kit.Caption(group, "RoundsLabel", "game_screen_ui_adjustment_rounds", 0, 104, 380);
-        var rounds = kit.KeyedDropdown(group, RoundsDropdownName, RoundsKeys, PanelKit.FromTop(0, 138, 380, theme.FieldHeight));
+        var rounds = kit.ChoiceDropdown(group, RoundsDropdownName, RoundsKeys, UiKit.FromTop(0, 138, 380, theme.FieldHeight));
         group.SetActive(false);
 
-        var calc = ui.Element(panel, CalculatorName, PanelKit.FromTop(910, 14, 300, 300));
-        PanelKit.Keyed(ui.Label(calc, "CalculatorTitle", PanelKit.T("game_screen_ui_adjustment_calculator_title"), PanelKit.FromTop(0, 0, 300, 40),
+        var calc = ui.Element(panel, CalculatorName, UiKit.FromTop(910, 14, 300, 300));
+        UiKit.Keyed(ui.Label(calc, "CalculatorTitle", UiKit.T("game_screen_ui_adjustment_calculator_title"), UiKit.FromTop(0, 0, 300, 40),
             0, TextAnchor.MiddleLeft, FontStyle.Bold), "game_screen_ui_adjustment_calculator_title").Color = theme.Accent;
         kit.Caption(calc, "MilsLabel", "game_screen_ui_adjustment_mils", 0, 42, 300);
-        var mils = ui.InputField(calc, MilsInputName, ContentType.DecimalNumber, "", PanelKit.FromTop(0, 74, 180, 46), characterLimit: 6);
+        var mils = ui.InputField(calc, MilsInputName, ContentType.DecimalNumber, "", UiKit.FromTop(0, 74, 180, 46), characterLimit: 6);
         kit.Caption(calc, "OtLabel", "game_screen_ui_adjustment_ot_factor", 0, 124, 300);
-        var ot = ui.InputField(calc, OtFactorInputName, ContentType.DecimalNumber, "", PanelKit.FromTop(0, 156, 180, 46), characterLimit: 6);
+        var ot = ui.InputField(calc, OtFactorInputName, ContentType.DecimalNumber, "", UiKit.FromTop(0, 156, 180, 46), characterLimit: 6);
         kit.Caption(calc, "ResultLabel", "game_screen_ui_adjustment_result", 0, 210, 160);
-        var result = ui.Label(calc, AdjustmentsPanel.ResultTextName, "", PanelKit.FromTop(160, 206, 140, 40), theme.TitleSize, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var result = ui.Label(calc, AdjustmentsPanel.ResultTextName, "", UiKit.FromTop(160, 206, 140, 40), theme.TitleSize, TextAnchor.MiddleLeft, FontStyle.Bold);
         result.Color = theme.Accent;
-        var fromReticle = kit.Button(calc, FromReticleButtonName, "game_screen_ui_see_from_reticle", null, PanelKit.FromTop(188, 74, 112, 46));
-        var useResult = kit.Button(calc, UseResultButtonName, "game_screen_ui_see_use_result", null, PanelKit.FromTop(0, 252, 300, 44));
+        var fromReticle = kit.Button(calc, FromReticleButtonName, "game_screen_ui_see_from_reticle", null, UiKit.FromTop(188, 74, 112, 46));
+        var useResult = kit.Button(calc, UseResultButtonName, "game_screen_ui_see_use_result", null, UiKit.FromTop(0, 252, 300, 44));
         foreach (var b in new[] { fromReticle, useResult })
             if (b.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label)
             {
@@ -78,7 +78,7 @@ public static class CorrectionPanel
         calc.SetActive(false);
 
         var back = kit.BackButton(panel, state.BackToAdjustmentOptionsPanel);
-        UiRect.At(TextAnchor.UpperRight, -ProcedurePanel.Margin, -14, PanelKit.SendWidth, h).ApplyTo(RectTransform.Of(back.SceneObject));
+        UiRect.At(TextAnchor.UpperRight, -ProcedurePanel.Margin, -14, UiKit.SendWidth, h).ApplyTo(RectTransform.Of(back.SceneObject));
 
         var component = panel.AddComponent<AdjustmentsPanel>(p =>
         {

@@ -23,7 +23,7 @@ public sealed class KeyedOptions : Component
     {
         var dropdown = GetComponent<Dropdown>();
         if (dropdown is null) return;
-        for (var i = 0; i < dropdown.Options.Count && i < keys.Length; i++) dropdown.Options[i].Text = PanelText.Of(keys[i]);
+        for (var i = 0; i < dropdown.Options.Count && i < keys.Length; i++) dropdown.Options[i].Text = UiKit.T(keys[i]);
         dropdown.RefreshShownValue();
     }
 }

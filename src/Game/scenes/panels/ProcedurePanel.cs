@@ -7,7 +7,7 @@ namespace ObservedFire.Game.Scenes.Panels;
 /// <summary>
 /// The common frame of a radio procedure panel: a dark panel along the bottom of the screen (the landscape's centre
 /// stays in view) with its title top left and room for labelled fields; the send button goes bottom right.
-/// Sizes are canvas units of the 1600×900 reference.
+/// Every text made from a key follows a change of language. Sizes are canvas units of the 1600×900 reference.
 /// </summary>
 public static class ProcedurePanel
 {
@@ -22,11 +22,11 @@ public static class ProcedurePanel
     {
         var container = parent?.SceneObject ?? throw new InvalidOperationException($"Panel '{name}' needs the state machine's container.");
         var panel = ui.Panel(container, name, UiRect.At(TextAnchor.LowerCenter, 0, BottomMargin, Width, height));
-        ui.Title(panel, "Title", PanelText.Of(titleKey), UiRect.TopBand(ui.Theme.TitleSize * 1.6f, Margin / 2) with
+        UiKit.Keyed(ui.Title(panel, "Title", "", UiRect.TopBand(ui.Theme.TitleSize * 1.6f, Margin / 2) with
         {
             AnchoredPosition = new Vector2(0, -Margin / 2),
             SizeDelta = new Vector2(-2 * Margin, ui.Theme.TitleSize * 1.6f),
-        }, TextAnchor.MiddleLeft);
+        }, TextAnchor.MiddleLeft), titleKey);
         return panel;
     }
 
@@ -34,7 +34,7 @@ public static class ProcedurePanel
     public static Text Hint(UiBuilder ui, SceneObject panel, string key)
     {
         var top = Margin / 2 + ui.Theme.TitleSize * 1.6f;
-        var hint = ui.Label(panel, "Hint", PanelText.Of(key), TopLeft(Margin, top, Width - 2 * Margin, LabelHeight), 20);
+        var hint = UiKit.Keyed(ui.Label(panel, "Hint", "", TopLeft(Margin, top, Width - 2 * Margin, LabelHeight), 20), key);
         hint.Color = ui.Theme.DimTextColor;
         return hint;
     }
@@ -44,18 +44,27 @@ public static class ProcedurePanel
 
     /// <summary>A caption above a field's top-left corner.</summary>
     public static Text FieldLabel(UiBuilder ui, SceneObject panel, string name, string key, float x, float y, float width) =>
-        ui.Label(panel, name, PanelText.Of(key), TopLeft(x, y - LabelHeight, width, LabelHeight), 20, TextAnchor.MiddleLeft, FontStyle.Bold);
+        UiKit.Keyed(ui.Label(panel, name, "", TopLeft(x, y - LabelHeight, width, LabelHeight), 20, TextAnchor.MiddleLeft, FontStyle.Bold), key);
 
     /// <summary>A number field with its caption above it.</summary>
     public static InputField NumberField(UiBuilder ui, SceneObject panel, string name, string labelKey, string? placeholderKey,
         float x, float y, float width, int characterLimit)
     {
         FieldLabel(ui, panel, name + " Label", labelKey, x, y, width);
-        return ui.InputField(panel, name, ContentType.IntegerNumber, placeholderKey is null ? "" : PanelText.Of(placeholderKey),
-            TopLeft(x, y, width, ui.Theme.FieldHeight), characterLimit);
+        var field = ui.InputField(panel, name, ContentType.IntegerNumber, "", TopLeft(x, y, width, ui.Theme.FieldHeight), characterLimit);
+        if (placeholderKey is not null && field.Placeholder is Text placeholder) UiKit.Keyed(placeholder, placeholderKey);
+        return field;
     }
 
-    /// <summary>A drop-down with its caption above it.</summary>
+    /// <summary>A drop-down of the texts of <paramref name="optionKeys"/> after the "select" prompt, with its caption above it.</summary>
+    public static Dropdown KeyedChoice(UiBuilder ui, SceneObject panel, string name, string labelKey, IReadOnlyList<string> optionKeys,
+        float x, float y, float width)
+    {
+        string[] keys = [UiKit.PlaceholderKey, .. optionKeys];
+        return UiKit.Keyed(Choice(ui, panel, name, labelKey, keys, x, y, width), keys);
+    }
+
+    /// <summary>A drop-down of composed entries, with its caption above it.</summary>
     public static Dropdown Choice(UiBuilder ui, SceneObject panel, string name, string labelKey, IEnumerable<string> options,
         float x, float y, float width)
     {
@@ -66,8 +75,8 @@ public static class ProcedurePanel
     /// <summary>The "SendButton" at the panel's bottom right.</summary>
     public static Button SendButton(UiBuilder ui, SceneObject panel, Action onClick)
     {
-        var send = ui.Button(panel, "SendButton", PanelText.Of("game_screen_ui_send"), onClick,
-            UiRect.At(TextAnchor.LowerRight, -Margin, Margin, SendWidth, ui.Theme.ButtonHeight));
+        var send = UiKit.Keyed(ui.Button(panel, "SendButton", "", onClick,
+            UiRect.At(TextAnchor.LowerRight, -Margin, Margin, SendWidth, ui.Theme.ButtonHeight)), "game_screen_ui_send");
         send.IsDefault = true; // Enter in the panel's fields sends
         return send;
     }

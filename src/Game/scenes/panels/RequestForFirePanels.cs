@@ -43,14 +43,14 @@ public static class RequestForFirePanels
         var panel = ProcedurePanel.Frame(ui, parent, "WarningOrderPanel", "game_screen_ui_warning_order_title", 200);
         ProcedurePanel.Hint(ui, panel, "game_screen_ui_warning_order_hint");
         var row = ui.Row(panel, "WngoButtons", UiRect.BottomBand(ui.Theme.ButtonHeight + 2 * ui.Theme.Padding, ProcedurePanel.Margin / 2));
-        UiBuilder.Length(ui.Button(row, WarningOrderTransmission.StandardButtonName, PanelText.Of("game_screen_ui_warning_order_adjust_fire"),
-            () => state.SendWarningOrder((int)Mission.MissionType.TARVO)), 0, 1);
-        UiBuilder.Length(ui.Button(row, WarningOrderTransmission.PolarButtonName, PanelText.Of("game_screen_ui_warning_order_adjust_fire_polar"),
-            () => state.SendWarningOrder((int)Mission.MissionType.POLAR)), 0, 1);
-        UiBuilder.Length(ui.Button(row, DangerCloseRadio.GridButtonName, PanelText.Of("game_screen_ui_dc_warning_order"),
-            () => state.SendDangerCloseWarningOrder(polar: false)), 0, 1).SceneObject.SetActive(false);
-        UiBuilder.Length(ui.Button(row, DangerCloseRadio.PolarButtonName, PanelText.Of("game_screen_ui_dc_warning_order_polar"),
-            () => state.SendDangerCloseWarningOrder(polar: true)), 0, 1).SceneObject.SetActive(false);
+        UiBuilder.Length(UiKit.Keyed(ui.Button(row, WarningOrderTransmission.StandardButtonName, "",
+            () => state.SendWarningOrder((int)Mission.MissionType.TARVO)), "game_screen_ui_warning_order_adjust_fire"), 0, 1);
+        UiBuilder.Length(UiKit.Keyed(ui.Button(row, WarningOrderTransmission.PolarButtonName, "",
+            () => state.SendWarningOrder((int)Mission.MissionType.POLAR)), "game_screen_ui_warning_order_adjust_fire_polar"), 0, 1);
+        UiBuilder.Length(UiKit.Keyed(ui.Button(row, DangerCloseRadio.GridButtonName, "",
+            () => state.SendDangerCloseWarningOrder(polar: false)), "game_screen_ui_dc_warning_order"), 0, 1).SceneObject.SetActive(false);
+        UiBuilder.Length(UiKit.Keyed(ui.Button(row, DangerCloseRadio.PolarButtonName, "",
+            () => state.SendDangerCloseWarningOrder(polar: true)), "game_screen_ui_dc_warning_order_polar"), 0, 1).SceneObject.SetActive(false);
         ShiftPanels.AddShiftWarningOrders(ui, panel, state);
         return panel;
     }
@@ -97,18 +97,20 @@ public static class RequestForFirePanels
         const float line1 = 100, line2 = 200;
         ProcedurePanel.NumberField(ui, panel, TargetDescriptionTransmission.NumberFieldName, "game_screen_ui_target_description_number",
             "game_screen_ui_target_description_optional", m, line1, 180, 4);
-        ProcedurePanel.Choice(ui, panel, TargetDescriptionTransmission.TypeDropdownName, "game_screen_ui_target_description_type",
-            PanelText.Options(
+        ProcedurePanel.KeyedChoice(ui, panel, TargetDescriptionTransmission.TypeDropdownName, "game_screen_ui_target_description_type",
+            [
                 "game_screen_ui_dropdown_type_troops", "game_screen_ui_dropdown_type_light_vehicles",
                 "game_screen_ui_dropdown_type_armoured_vehicles", "game_screen_ui_dropdown_type_aircraft",
                 "game_screen_ui_dropdown_type_helos", "game_screen_ui_dropdown_type_squad",
-                "game_screen_ui_dropdown_type_platoon", "game_screen_ui_dropdown_type_company"),
+                "game_screen_ui_dropdown_type_platoon", "game_screen_ui_dropdown_type_company",
+            ],
             m + 200, line1, 360);
-        ProcedurePanel.Choice(ui, panel, TargetDescriptionTransmission.SurroundingsDropdownName, "game_screen_ui_target_description_in",
-            PanelText.Options(
+        ProcedurePanel.KeyedChoice(ui, panel, TargetDescriptionTransmission.SurroundingsDropdownName, "game_screen_ui_target_description_in",
+            [
                 "game_screen_ui_dropdown_in_open", "game_screen_ui_dropdown_in_dug_in_no_ohp",
                 "game_screen_ui_dropdown_in_dug_in_ohp", "game_screen_ui_dropdown_in_treeline",
-                "game_screen_ui_dropdown_in_compound", "game_screen_ui_dropdown_in_building"),
+                "game_screen_ui_dropdown_in_compound", "game_screen_ui_dropdown_in_building",
+            ],
             m + 580, line1, 380);
         ProcedurePanel.NumberField(ui, panel, TargetDescriptionTransmission.WidthFieldName, "game_screen_ui_target_description_width",
             "game_screen_ui_target_description_optional", m, line2, 180, 5);

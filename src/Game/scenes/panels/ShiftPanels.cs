@@ -28,7 +28,7 @@ public static class ShiftPanels
         rt.SizeDelta = rt.SizeDelta with { Y = rt.SizeDelta.Y + h };
         var margin = ProcedurePanel.Margin / 2;
         var row = ui.Row(panel, ShiftRowName, UiRect.BottomBand(h, margin) with { AnchoredPosition = new Vector2(0, margin + h) });
-        var label = PanelText.Of("game_screen_ui_shift_warning_order");
+        var label = UiKit.T("game_screen_ui_shift_warning_order");
         for (var i = 0; i < points.Count; i++)
         {
             var index = i;
@@ -72,8 +72,10 @@ public static class ShiftPanels
             ProcedurePanel.FieldLabel(ui, panel, field + " Label", captions[i], x, line2, groupWidth);
             SenseButton(ui, panel, state, minus, x, line2, buttonWidth);
             SenseButton(ui, panel, state, plus, x + buttonWidth + 6, line2, buttonWidth);
-            var input = ui.InputField(panel, field, ContentType.IntegerNumber, PanelText.Of(i == 2 ? "game_screen_ui_target_description_optional" : "game_screen_ui_shift_metres_hint"),
+            var input = ui.InputField(panel, field, ContentType.IntegerNumber, "",
                 ProcedurePanel.TopLeft(x + 2 * buttonWidth + 12, line2, groupWidth - 2 * buttonWidth - 12, ui.Theme.FieldHeight), 4);
+            if (input.Placeholder is Text placeholder)
+                UiKit.Keyed(placeholder, i == 2 ? "game_screen_ui_target_description_optional" : "game_screen_ui_shift_metres_hint");
             input.OnValueChanged.AddListener(hooks[i]);
             if (i == 1) input.OnSubmit.AddListener(_ => state.SendTransmissionTwo_Shift());
         }
@@ -86,8 +88,8 @@ public static class ShiftPanels
 
     private static void SenseButton(UiBuilder ui, SceneObject panel, TargetLocationTransmission state, string sense, float x, float y, float width)
     {
-        var button = ui.Button(panel, TargetLocationTransmission.SenseButtonName(sense), PanelText.Of("game_screen_ui_shift_" + sense),
-            () => state.SetShiftSense(sense), ProcedurePanel.TopLeft(x, y, width, ui.Theme.FieldHeight));
+        var button = UiKit.Keyed(ui.Button(panel, TargetLocationTransmission.SenseButtonName(sense), "",
+            () => state.SetShiftSense(sense), ProcedurePanel.TopLeft(x, y, width, ui.Theme.FieldHeight)), "game_screen_ui_shift_" + sense);
         button.SceneObject.AddComponent<AdjustmentButton>().Reset();
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.Rendering;
 
-namespace ObservedFire.Desktop.Tests.Rendering;
+namespace ObservedFire.Platform.Tests.Rendering;
 
 public sealed class ViewFrustumTests
 {

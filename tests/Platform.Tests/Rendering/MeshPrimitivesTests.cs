@@ -1,7 +1,7 @@
 using System.Numerics;
 using ObservedFire.Platform.Rendering;
 
-namespace ObservedFire.Desktop.Tests.Rendering;
+namespace ObservedFire.Platform.Tests.Rendering;
 
 public sealed class MeshPrimitivesTests
 {

@@ -1,10 +1,9 @@
 using System.Numerics;
-using ObservedFire.Desktop.Tests.Window;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.Rendering;
 
-namespace ObservedFire.Desktop.Tests.Rendering;
+namespace ObservedFire.Platform.Tests.Rendering;
 
 public sealed class CameraTests
 {

@@ -2,7 +2,7 @@ using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Rendering;
 
-namespace ObservedFire.Desktop.Tests.Window;
+namespace ObservedFire.Platform.Tests.Rendering;
 
 /// <summary>A scene builder run in a headless host with a given screen size.</summary>
 internal sealed class SceneFixture : IDisposable

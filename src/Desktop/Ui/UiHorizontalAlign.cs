@@ -1,3 +1,0 @@
-namespace ObservedFire.Desktop.Ui;
-
-public enum UiHorizontalAlign { Left, Center, Right }
