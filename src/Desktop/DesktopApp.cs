@@ -58,7 +58,8 @@ internal sealed class DesktopApp(LaunchOptions options)
         var capture = new RaylibScreenCapture();
         var stats = new FrameStats();
         var banner = new GalleryBanner { Status = () => $"Render gallery   frame {stats.MeanFrameMs:F1} ms" };
-        renderer.UiPasses.Add(new CanvasPass());
+        var uiLayer = new RaylibUiLayer(ui);
+        renderer.UiPasses.Add(new CanvasPass(uiLayer));
         renderer.UiPasses.Add(banner);
 
         host.Services.Set(options);
@@ -75,7 +76,7 @@ internal sealed class DesktopApp(LaunchOptions options)
         if (!host.Scenes.Exists(first))
         {
             Console.Error.WriteLine($"ObservedFire: no scene named '{first}'. Scenes: {string.Join(", ", host.Scenes.BuildOrder.Select(d => d.Name))}.");
-            Shutdown(renderer, ui, text, shapedRenderer: shaped, audio);
+            Shutdown(renderer, ui, uiLayer, text, shapedRenderer: shaped, audio);
             return 2;
         }
         host.StartWith(first);
@@ -113,14 +114,15 @@ internal sealed class DesktopApp(LaunchOptions options)
         host.Log.Info($"Frame times: {stats}");
         Console.WriteLine($"Frame times: {stats}");
         frameLog?.Save(host.Log);
-        Shutdown(renderer, ui, text, shapedRenderer: shaped, audio);
+        Shutdown(renderer, ui, uiLayer, text, shapedRenderer: shaped, audio);
         return Math.Max(exitCode, host.ExitCode);
     }
 
     /// <summary>GPU resources go before the window (and its GL context) closes.</summary>
-    private static void Shutdown(RaylibRenderer renderer, RaylibUiSink ui, ITextDrawer text, ShapedText? shapedRenderer, IAudioOutput audio)
+    private static void Shutdown(RaylibRenderer renderer, RaylibUiSink ui, RaylibUiLayer uiLayer, ITextDrawer text, ShapedText? shapedRenderer, IAudioOutput audio)
     {
         renderer.Dispose();
+        uiLayer.Dispose();
         ui.Dispose();
         (text as IDisposable)?.Dispose();
         shapedRenderer?.Dispose();

@@ -24,8 +24,9 @@ internal sealed partial class RaylibRenderer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var additive in new[] { false, true })
+        for (var pass = 0; pass < 2; pass++)
         {
+            var additive = pass == 1;
             BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
             foreach (var (dist, e, i) in _sortedParticles)
             {

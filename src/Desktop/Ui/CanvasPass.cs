@@ -5,9 +5,15 @@ using EngineColor = ObservedFire.Platform.Mathematics.Color;
 
 namespace ObservedFire.Desktop.Ui;
 
-/// <summary>Replays the interface's draw list (every canvas of the kept and the active scene, in order).</summary>
-internal sealed class CanvasPass : IUiPass
+/// <summary>
+/// Replays the interface's draw list (every canvas of the kept and the active scene, in order). With a layer, a picture
+/// that stays the same is drawn once into it and only laid over the following frames; while the picture changes from
+/// frame to frame (text, colour, layout, focus, a running tween) it is drawn straight onto the screen.
+/// </summary>
+internal sealed class CanvasPass(IUiLayer? layer = null) : IUiPass
 {
+    private readonly UiChangeWatch _watch = new();
+
     /// <summary>The keyboard focus ring: a bright double outline just outside the focused widget.</summary>
     private static readonly EngineColor RingColor = EngineColor.FromHex("#FFD54F");
     private static readonly EngineColor RingShadow = new(0, 0, 0, 0.85f);
@@ -15,6 +21,24 @@ internal sealed class CanvasPass : IUiPass
     public void Draw(GameHost host, IUiPrimitiveSink sink)
     {
         var ui = UiContext.For(host);
+        if (layer is null)
+        {
+            DrawAll(ui, sink);
+            return;
+        }
+        int width = host.Screen.Width, height = host.Screen.Height;
+        if (_watch.Changed(ui.DrawList.Items, ui.FocusRing, width, height))
+        {
+            layer.Invalidate();
+            DrawAll(ui, sink);
+            return;
+        }
+        if (!layer.Valid) layer.Capture(width, height, () => DrawAll(ui, sink));
+        layer.Composite();
+    }
+
+    private static void DrawAll(UiContext ui, IUiPrimitiveSink sink)
+    {
         DrawList(ui, sink);
         if (ui.FocusRing is { } r)
         {

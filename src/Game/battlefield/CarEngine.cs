@@ -56,7 +56,7 @@ public sealed class CarEngine : Component
         {
             isBraking = true;
             // The wheels' brakes resist rolling but cannot hold against a drive left on, so a stop cuts it too.
-            foreach (var w in Wheels()) w.motorTorque = 0;
+            ForEachWheel(0, static (w, t) => w.motorTorque = t);
         }
         else
         {
@@ -93,7 +93,7 @@ public sealed class CarEngine : Component
     {
         if (wheelFL.Exists()) currentSpeed = 2 * MathF.PI * wheelFL.radius * wheelFL.rpm * 60 / 1000;
         var torque = currentSpeed < maxSpeed && !isBraking && !finishedPath ? maxMotorTorque : 0;
-        foreach (var w in Wheels()) w.motorTorque = torque;
+        ForEachWheel(torque, static (w, t) => w.motorTorque = t);
         isBraking = (currentSpeed > maxSpeed && nodes.Count > 0) || finishedPath;
     }
 
@@ -132,14 +132,15 @@ public sealed class CarEngine : Component
     private void Braking()
     {
         var torque = isBraking ? maxBrakeTorque : 0;
-        foreach (var w in Wheels()) w.brakeTorque = torque;
+        ForEachWheel(torque, static (w, t) => w.brakeTorque = t);
     }
 
-    private IEnumerable<WheelCollider> Wheels()
+    /// <summary>Sets <paramref name="torque"/> on each wheel there is (a static setter: nothing allocated per physics step).</summary>
+    private void ForEachWheel(float torque, Action<WheelCollider, float> set)
     {
-        if (wheelFL.Exists()) yield return wheelFL;
-        if (wheelFR.Exists()) yield return wheelFR;
-        if (wheelRL.Exists()) yield return wheelRL;
-        if (wheelRR.Exists()) yield return wheelRR;
+        if (wheelFL.Exists()) set(wheelFL, torque);
+        if (wheelFR.Exists()) set(wheelFR, torque);
+        if (wheelRL.Exists()) set(wheelRL, torque);
+        if (wheelRR.Exists()) set(wheelRR, torque);
     }
 }

@@ -25,12 +25,19 @@ public sealed class DelayExplosionSFX : Component
     /// <summary>Camera-to-blast distance, metres, from which the far clip plays.</summary>
     public float farDistance = 800f;
 
+    private bool _clipChosen;
+
     protected override void Start()
     {
         audioSource ??= GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
         var camera = EngineCamera.Main;
         var blastDistance = camera is null ? 0 : Vector3.Distance(camera.Transform.Position, Transform.Position);
-        audioSource.Clip ??= Host.Resources.Load<AudioClip>(blastDistance > farDistance ? FarClip : NearClip);
+        // A clip set beforehand is kept; the near or far one is chosen again at each (pooled) use.
+        if (audioSource.Clip is null || _clipChosen)
+        {
+            audioSource.Clip = Host.Resources.Load<AudioClip>(blastDistance > farDistance ? FarClip : NearClip);
+            _clipChosen = true;
+        }
         if (!realisticSound)
         {
             PlaySound();

@@ -14,6 +14,9 @@ public sealed class ExplosionFlash : Component
     protected override void Start()
     {
         _renderer = GetComponent<MeshRenderer>();
+        // Start runs again when a pooled explosion is reused.
+        _age = 0;
+        if (_renderer is not null) _renderer.Visible = true;
         Transform.LocalScale = new Vector3(size * 0.6f);
     }
 

@@ -183,7 +183,7 @@ public sealed partial class ShotFirer : Component, IReportsToScoreKeeper
         var keeper = scoreKeeper ??= ScoreKeeperLink.Find(Host);
         if (keeper is not null && keeper.roundsRemaining <= 0) return;
         var template = explosionTemplate ??= ExplosionTemplate.Register(Host);
-        var explosion = Instantiate(template, spawnPosition, Quaternion.Identity);
+        var explosion = Scene.GetSystem<TemplatePool>().Take(template, spawnPosition, Quaternion.Identity);
         if (explosion.GetComponentInChildren<ExplosiveForce>() is { } force)
         {
             force.Connect(keeper, null);

@@ -29,17 +29,30 @@ public sealed class WidgetFinder
     private readonly List<List<SceneObject>> _spareLists = new();
     private readonly Stack<Transform> _walk = new();
     private long _indexedFrame = -1;
+    private (Scene? Active, int ActiveVersion, Scene? Kept, int KeptVersion) _indexedTrees;
 
-    /// <summary>Every live object of that name; the ones shown first. The scenes are walked once a frame, on the first look.</summary>
+    private (Scene?, int, Scene?, int) Trees()
+    {
+        var active = _host.Scenes.ActiveScene;
+        var kept = _host.Scenes.PersistentScene;
+        return (active, active?.StructureVersion ?? 0, kept, kept.StructureVersion);
+    }
+
+    private bool IndexIsCurrent() => _indexedTrees.Active is not null && _indexedTrees == Trees();
+
+    /// <summary>Every live object of that name; the ones shown first. The scenes are walked again on the first look of a
+    /// frame in which their trees changed.</summary>
     public IReadOnlyList<SceneObject> All(string name)
     {
-        if (_indexedFrame != _host.Time.FrameCount) Index();
+        if (_indexedFrame != _host.Time.FrameCount && !IndexIsCurrent()) Index();
+        _indexedFrame = _host.Time.FrameCount;
         return _byName.TryGetValue(name, out var found) ? found : [];
     }
 
     private void Index()
     {
         _indexedFrame = _host.Time.FrameCount;
+        _indexedTrees = Trees();
         foreach (var list in _byName.Values)
         {
             list.Clear();

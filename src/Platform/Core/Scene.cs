@@ -29,17 +29,31 @@ public sealed class Scene
     internal List<Component> Components => _components;
     public IReadOnlyList<ISceneSystem> Systems => _systemList;
 
+    /// <summary>
+    /// Goes up whenever the scene's tree changes: an object made, destroyed, renamed, shown or hidden, moved under
+    /// another parent or in its siblings' order; tools that index the tree rebuild only when it moved.
+    /// </summary>
+    public int StructureVersion { get; private set; }
+
+    internal void Touch() => StructureVersion++;
+
     internal void AddRoot(SceneObject obj)
     {
         if (!_roots.Contains(obj)) _roots.Add(obj);
+        Touch();
     }
 
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        _roots.Remove(obj);
+        Touch();
+    }
     internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
 
     internal void MoveRootToEnd(SceneObject obj)
     {
         if (_roots.Remove(obj)) _roots.Add(obj);
+        Touch();
     }
 
     internal void AddComponentToLoop(Component c)

@@ -26,7 +26,16 @@ public sealed class SceneObject : EngineObject
     /// <summary>Creates an object as a child of <paramref name="parent"/>, keeping the given local layout.</summary>
     public SceneObject(string name, SceneObject parent) : this(parent.Scene!, name, parent.Transform) { }
 
-    public override string Name { get => _name; set => _name = value; }
+    public override string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            _name = value;
+            Scene?.Touch();
+        }
+    }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public Transform Transform { get; }
@@ -45,6 +54,7 @@ public sealed class SceneObject : EngineObject
         if (_activeSelf == value) return;
         var was = ActiveInHierarchy;
         _activeSelf = value;
+        Scene?.Touch();
         RefreshActivation(was);
     }
 
@@ -137,9 +147,11 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // Index loops: foreach over the read-only list of children boxes its enumerator on every call.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -157,7 +169,21 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components)
             if (c is T t && c.IsAlive) list.Add(t);
-        foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.CollectInChildren(list, includeInactive);
+    }
+
+    /// <summary>How many live <typeparamref name="T"/> this object and its descendants hold (what
+    /// <see cref="GetComponentsInChildren{T}"/> would list), without making the list.</summary>
+    public int CountInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return 0;
+        var n = 0;
+        foreach (var c in _components)
+            if (c is T && c.IsAlive) n++;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) n += children[i].SceneObject.CountInChildren<T>(includeInactive);
+        return n;
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -226,6 +252,7 @@ public sealed class SceneObject : EngineObject
         foreach (var c in _components.ToArray()) c.DestroyNow(wasActive);
         if (Transform.Parent is null) Scene?.RemoveRoot(this);
         Transform.DetachFromParentForDestroy();
+        Scene?.Touch();
         IsAlive = false;
         IsPendingDestroy = false;
     }

@@ -116,10 +116,13 @@ public sealed class Transform
         var worldScale = LossyScale;
         var wasActive = SceneObject.ActiveInHierarchy;
 
+        var oldScene = SceneObject.Scene;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
         SceneObject.OnParentChanged();
+        oldScene?.Touch();
+        SceneObject.Scene?.Touch();
 
         if (keepWorld)
         {
@@ -142,6 +145,7 @@ public sealed class Transform
         Parent._children.Remove(this);
         Parent._children.Add(this);
         Version++;
+        SceneObject.Scene?.Touch();
     }
 
     public void SetSiblingIndex(int index)
@@ -150,6 +154,7 @@ public sealed class Transform
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
         Version++;
+        SceneObject.Scene?.Touch();
     }
 
     /// <summary>Finds a direct child by name, or a descendant with a path such as "Panel/SendButton".</summary>

@@ -55,9 +55,7 @@ public sealed class NavigationWorld : ISceneSystem
         if (_scene is null) return p.Y;
         // The ground is what has no body of its own: a ray that meets a person's or a vehicle's collider first
         // (the agent's own, standing on the spot) looks on below it.
-        foreach (var hit in _scene.GetSystem<PhysicsWorld>().RaycastAll(p + Vector3.UnitY * 2f, -Vector3.UnitY, 200f))
-            if (hit.collider?.attachedRigidbody is null) return hit.point.Y;
-        return p.Y;
+        return _scene.GetSystem<PhysicsWorld>().RaycastWithoutBody(p + Vector3.UnitY * 2f, -Vector3.UnitY, 200f, out var hit) ? hit.point.Y : p.Y;
     }
 
     public NavMeshPathStatus FindPath(Vector3 start, Vector3 goal, List<Vector3> corners)
@@ -74,7 +72,10 @@ public sealed class NavigationWorld : ISceneSystem
         _grid = null;
         if (_scene is null) return;
         _builtFrame = _scene.Host.Time.FrameCount;
-        var terrain = _scene.AllObjects().Select(o => o.GetComponent<TerrainComponent>()).FirstOrDefault(t => t is { terrainData: not null, IsActiveAndEnabled: true });
+        // Looked for once a frame while there is none: a walk over the component list allocates nothing.
+        TerrainComponent? terrain = null;
+        foreach (var c in _scene.Components)
+            if (c is TerrainComponent { terrainData: not null, IsActiveAndEnabled: true } t && t.IsAlive) { terrain = t; break; }
         if (terrain is null) return;
         var grid = NavigationGrid.FromTerrain(terrain.terrainData!, terrain.Transform.Position, CellSize, MaxSlope);
         var physics = _scene.GetSystem<PhysicsWorld>();

@@ -51,9 +51,22 @@ public sealed partial class PhysicsWorld
                 var rel = arbiter.Body1.Velocity.ToV() - arbiter.Body2.Velocity.ToV();
                 // Contact as seen from each side: the other collider, the normal pointing away from it.
                 var firstIsBody1 = c1.HostBody == body1;
-                var forFirst = new Contact(c2, point, firstIsBody1 ? -normal : normal, firstIsBody1 ? rel : -rel);
-                var forSecond = new Contact(c1, point, -forFirst.Normal, -forFirst.RelativeVelocity);
-                _touchingNext[key] = key.Item1 == c1 ? new[] { forFirst, forSecond } : new[] { forSecond, forFirst };
+                var n1 = firstIsBody1 ? -normal : normal;
+                var v1 = firstIsBody1 ? rel : -rel;
+                // The pair of the key's first collider and its second: a lasting touch keeps and updates its pair.
+                var (i1, i2) = key.Item1 == c1 ? (0, 1) : (1, 0);
+                if (_touching.TryGetValue(key, out var pair))
+                {
+                    pair[i1].Update(point, n1, v1);
+                    pair[i2].Update(point, -n1, -v1);
+                }
+                else
+                {
+                    pair = new Contact[2];
+                    pair[i1] = new Contact(c2, point, n1, v1);
+                    pair[i2] = new Contact(c1, point, -n1, -v1);
+                }
+                _touchingNext[key] = pair;
             }
         }
         foreach (var (key, contacts) in _touchingNext)
@@ -129,7 +142,7 @@ public sealed partial class PhysicsWorld
 
     private enum Hook { CollisionEnter, CollisionStay, CollisionExit, TriggerEnter, TriggerExit }
 
-    private static void Dispatch(Collider target, Contact contact, Hook hook)
+    private void Dispatch(Collider target, Contact contact, Hook hook)
     {
         if (!target.IsAlive || target.SceneObjectOrNull is null) return;
         DispatchTo(target.SceneObject, contact, hook);
@@ -137,10 +150,36 @@ public sealed partial class PhysicsWorld
             DispatchTo(rbObject, contact, hook);
     }
 
-    private static void DispatchTo(SceneObject obj, Contact contact, Hook hook)
+    // The hooks see the components as they were when the contact was raised; one reused snapshot while no hook
+    // raises another (a copy per call otherwise).
+    private readonly List<Component> _dispatchSnapshot = new();
+    private bool _dispatching;
+
+    private void DispatchTo(SceneObject obj, Contact contact, Hook hook)
     {
-        foreach (var component in obj.Components.ToArray())
+        if (_dispatching)
         {
+            DispatchToEach(obj.Components.ToArray(), contact, hook);
+            return;
+        }
+        _dispatching = true;
+        try
+        {
+            _dispatchSnapshot.AddRange(obj.Components);
+            DispatchToEach(_dispatchSnapshot, contact, hook);
+        }
+        finally
+        {
+            _dispatchSnapshot.Clear();
+            _dispatching = false;
+        }
+    }
+
+    private static void DispatchToEach(IReadOnlyList<Component> components, Contact contact, Hook hook)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
             if (!component.IsActiveAndEnabled) continue;
             switch (hook)
             {

@@ -17,12 +17,33 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = AllLayers, bool queryTriggers = false) =>
-        NearestHit(origin, direction, maxDistance, proxy => Accept(proxy, layerMask, queryTriggers), out hit);
+        NearestHit(origin, direction, maxDistance,
+            layerMask == AllLayers && !queryTriggers ? _acceptAny ??= proxy => Accept(proxy, AllLayers, false) : proxy => Accept(proxy, layerMask, queryTriggers),
+            out hit);
+
+    // The filters of the frequent queries, made once: a lambda that captures allocates on every call.
+    private DynamicTree.RayCastFilterPre? _acceptAny, _acceptIgnoring, _acceptWithoutBody;
+    private Rigidbody? _ignoring;
 
     /// <summary>Nearest hit that does not belong to <paramref name="ignore"/> (a vehicle's own colliders, for its wheels).</summary>
-    internal bool RaycastIgnoring(Vector3 origin, Vector3 direction, float maxDistance, Rigidbody? ignore, out RaycastHit hit) =>
+    internal bool RaycastIgnoring(Vector3 origin, Vector3 direction, float maxDistance, Rigidbody? ignore, out RaycastHit hit)
+    {
+        _ignoring = ignore;
+        try
+        {
+            return NearestHit(origin, direction, maxDistance, _acceptIgnoring ??= proxy =>
+                Accept(proxy, AllLayers, false) && (_ignoring is null || OwnerOf((RigidBodyShape)proxy)!.attachedRigidbody != _ignoring), out hit);
+        }
+        finally
+        {
+            _ignoring = null;
+        }
+    }
+
+    /// <summary>Nearest hit on a collider without a rigid body of its own (the ground and what stands fixed on it).</summary>
+    internal bool RaycastWithoutBody(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
         NearestHit(origin, direction, maxDistance,
-            proxy => Accept(proxy, AllLayers, false) && (ignore is null || OwnerOf((RigidBodyShape)proxy)!.attachedRigidbody != ignore), out hit);
+            _acceptWithoutBody ??= proxy => Accept(proxy, AllLayers, false) && OwnerOf((RigidBodyShape)proxy)!.attachedRigidbody is null, out hit);
 
     private bool NearestHit(Vector3 origin, Vector3 direction, float maxDistance, DynamicTree.RayCastFilterPre accept, out RaycastHit hit)
     {

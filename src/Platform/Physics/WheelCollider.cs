@@ -130,5 +130,5 @@ public sealed class WheelCollider : Component
 
     private void Advance(float dt) => _spinDegrees = (_spinDegrees + _angularVelocity * dt * 180f / MathF.PI) % 360f;
 
-    private static int CountWheels(Rigidbody rb) => rb.GetComponentsInChildren<WheelCollider>().Count;
+    private static int CountWheels(Rigidbody rb) => rb.SceneObject.CountInChildren<WheelCollider>();
 }

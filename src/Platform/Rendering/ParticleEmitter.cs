@@ -67,6 +67,8 @@ public sealed class ParticleEmitter : Component
 
     protected internal override void Start()
     {
+        // A reused (pooled) object starts again: nothing is left of its last play.
+        Clear();
         if (PlayOnAwake) Play();
     }
 

@@ -73,6 +73,42 @@ public class ExplosionComponentsTests
     }
 
     [Fact]
+    public void A_round_fired_after_an_explosion_went_reuses_it_and_replays_its_flash_smoke_sound_and_scorch()
+    {
+        var s = new FireScene();
+        MainCamera(s, new Vector3(0, 10, 0));
+        s.Firer.CreateExplosion(new Vector3(10, 0, 10), new Vector3(10, 0, 10));
+        var first = Assert.Single(s.Explosions()).SceneObject;
+        s.Host.StepFrames(2);
+        var firstMark = first.GetComponent<ScorchMark>()!.mark;
+        var audio = first.GetComponent<AudioSource>()!;
+        var nearClip = audio.Clip;
+
+        s.Host.Advance(ExplosionTemplate.Lifetime + 0.1);
+        Assert.Empty(s.Explosions());
+        Assert.True(first.Exists());
+
+        var far = new Vector3(900, 0, 900);
+        s.Firer.CreateExplosion(far, far);
+        var second = Assert.Single(s.Explosions()).SceneObject;
+        Assert.Same(first, second);
+        Assert.Equal(far, second.Transform.Position);
+        s.Host.StepFrames(2);
+
+        var flash = second.GetComponentInChildren<ExplosionFlash>()!.GetComponent<MeshRenderer>()!;
+        Assert.True(flash.Visible);
+        var emitters = second.GetComponentsInChildren<ParticleEmitter>();
+        Assert.All(emitters.Where(e => e.BurstCount > 0), e => Assert.InRange(e.Particles.Count, 1, e.BurstCount));
+        Assert.All(emitters.SelectMany(e => e.Particles), p => Assert.True(Vector3.Distance(p.Position, far) < 100));
+        var secondMark = second.GetComponent<ScorchMark>()!.mark;
+        Assert.True(secondMark.Exists() && firstMark.Exists() && secondMark != firstMark);
+        Assert.True(Vector3.Distance(new Vector3(900, 0, 900), secondMark.Transform.Position) < 0.01f);
+        Assert.NotSame(nearClip, audio.Clip);
+        Assert.Equal(2, s.Keeper.roundsFired);
+        Assert.Equal(1, s.Scene.GetSystem<TemplatePool>().Made);
+    }
+
+    [Fact]
     public void A_manual_bomb_goes_off_once_after_its_time_and_is_not_a_round()
     {
         var s = new FireScene();

@@ -42,6 +42,38 @@ public class ContactHookTests
         Assert.Equal(1, ballLog.Count("Exit"));
     }
 
+    private sealed class StayWatch : Component
+    {
+        public readonly List<Vector3> Points = new();
+        public readonly HashSet<Contact> Seen = new(ReferenceEqualityComparer.Instance);
+        protected internal override void OnCollisionStay(Contact contact)
+        {
+            Points.Add(contact.Point);
+            Seen.Add(contact);
+        }
+    }
+
+    [Fact]
+    public void A_lasting_touch_is_told_where_the_bodies_touch_now_at_every_step_on_one_contact()
+    {
+        var s = new PhysicsScene();
+        var floor = s.Box("Floor", Vector3.Zero, new Vector3(40, 1, 40));
+        var floorWatch = floor.SceneObject.AddComponent<StayWatch>();
+        var ball = s.Ball("Ball", new Vector3(0, 1.2f, 0));
+        var ballWatch = ball.SceneObject.AddComponent<StayWatch>();
+        s.Host.Advance(1f);
+        ball.AddForce(new Vector3(4, 0, 0), ForceMode.VelocityChange);
+        s.Host.Advance(1f);
+
+        foreach (var watch in new[] { ballWatch, floorWatch })
+        {
+            Assert.True(watch.Points.Count > 10);
+            Assert.True(watch.Points[^1].X - watch.Points[0].X > 2, $"touch moved from {watch.Points[0]} to {watch.Points[^1]}");
+            Assert.Single(watch.Seen);
+        }
+        Assert.True(Vector3.Distance(ballWatch.Points[^1], floorWatch.Points[^1]) < 1e-4f);
+    }
+
     [Fact]
     public void A_trigger_reports_a_body_entering_and_leaving_without_stopping_it()
     {
