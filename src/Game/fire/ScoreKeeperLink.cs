@@ -9,6 +9,9 @@ public static class ScoreKeeperLink
 {
     public static IScoreKeeper? Find(GameHost host) => host.Find.ObjectOfType<IScoreKeeper>(includeInactive: true);
 
+    /// <summary><paramref name="keeper"/>, or null once it has been destroyed (it leaves any scene that is not scored).</summary>
+    public static IScoreKeeper? Live(IScoreKeeper? keeper) => keeper is EngineObject { IsAlive: false } ? null : keeper;
+
     /// <summary>Hands <paramref name="keeper"/> and <paramref name="criteria"/> to every component on or under <paramref name="objects"/> that reports to them.</summary>
     public static void Connect(IEnumerable<SceneObject?> objects, IScoreKeeper? keeper, MissionSuccessCriteria? criteria)
     {

@@ -180,7 +180,7 @@ public sealed partial class ShotFirer : Component, IReportsToScoreKeeper
     /// <summary>Creates the explosion and counts the round; nothing once the rounds are used up.</summary>
     public void CreateExplosion(Vector3 spawnPosition, Vector3 forcePosition)
     {
-        var keeper = scoreKeeper ??= ScoreKeeperLink.Find(Host);
+        var keeper = scoreKeeper = ScoreKeeperLink.Live(scoreKeeper) ?? ScoreKeeperLink.Find(Host);
         if (keeper is not null && keeper.roundsRemaining <= 0) return;
         var template = explosionTemplate ??= ExplosionTemplate.Register(Host);
         var explosion = Scene.GetSystem<TemplatePool>().Take(template, spawnPosition, Quaternion.Identity);
