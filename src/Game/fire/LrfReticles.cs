@@ -5,7 +5,7 @@ using ObservedFire.Platform.UI;
 namespace ObservedFire.Game.Fire;
 
 /// <summary>
-/// The eyepiece's drawings, each over the zoom viewport <paramref name="strip"/> (an element covering the camera's
+/// The eyepiece's drawings, each over the zoom viewport strip it is given (an element covering the camera's
 /// range-finder viewport): the duplex reticle, the fine reticle of the highest zoom step, the
 /// laser marker and, for the normal view, a small centre mark.
 /// </summary>

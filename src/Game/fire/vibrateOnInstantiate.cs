@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using ObservedFire.Game.Mission;
 using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.Scheduling;
@@ -7,6 +8,7 @@ using EngineCamera = ObservedFire.Platform.Rendering.Camera;
 namespace ObservedFire.Game.Fire;
 
 /// <summary>Half a second after the explosion appears, "vibrates" once when vibration is on (a desktop shakes the main camera).</summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "A name of the game's design, kept letter for letter.")]
 public sealed class vibrateOnInstantiate : Component
 {
     public const float Delay = 0.5f;

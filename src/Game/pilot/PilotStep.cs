@@ -7,8 +7,8 @@ namespace ObservedFire.Game.Pilot;
 public abstract record PilotStep(string What)
 {
     /// <summary>
-    /// Waits until <paramref name="condition"/> holds; when <paramref name="limitSeconds"/> pass first the flight fails, or,
-    /// with <paramref name="quiet"/>, goes on (the plan then looks again and may try once more).
+    /// Waits until <paramref name="Condition"/> holds; when <paramref name="LimitSeconds"/> pass first the flight fails, or,
+    /// with <paramref name="Quiet"/>, goes on (the plan then looks again and may try once more).
     /// </summary>
     public sealed record Until(string What, Func<bool> Condition, double LimitSeconds = 60, bool Quiet = false) : PilotStep(What);
 

@@ -35,8 +35,10 @@ public static class PracticeGenerator
             : throw new InvalidOperationException($"practice mission {name} does not read back: {error}");
     }
 
-    /// <summary>The first draw that keeps every rule; <paramref name="attempt"/> is the number of the sequence it came from.</summary>
-    /// <param name="shapeGround">false leaves out the sight check over the shaped ground (for tests that look only at the layout).</param>
+    /// <summary>
+    /// The first draw that keeps every rule; <paramref name="attempt"/> is the number of the sequence it came from.
+    /// <paramref name="shapeGround"/> false leaves out the sight check over the shaped ground (for tests that look only at the layout).
+    /// </summary>
     internal static (MissionData Data, MissionScenePlacement Scene) Draw(PracticeTag tag, out int attempt, bool shapeGround = true)
     {
         for (attempt = 0; attempt < MaxAttempts; attempt++)

@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using ObservedFire.Game.Scoring;
 
 namespace ObservedFire.Game.Shell;
 
 /// <summary>A hidden press counter: every <see cref="targetNumberOfPresses"/>th press unlocks every standard mission (in memory).</summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "A name of the game's design, kept letter for letter.")]
 public sealed class unlockAllLevels : Component
 {
     public int targetNumberOfPresses = 15;

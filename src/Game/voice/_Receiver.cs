@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace ObservedFire.Game.Voice;
 
 /// <summary>A receiver entity of an answer.</summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "A name of the game's design, kept letter for letter.")]
 public sealed class _Receiver
 {
     public bool suggested { get; set; }

@@ -14,6 +14,10 @@ public sealed class NavigationGrid
 
     /// <param name="minX">World X of the grid's west edge.</param>
     /// <param name="minZ">World Z of the grid's south edge.</param>
+    /// <param name="sizeX">Extent of the grid along X, in metres.</param>
+    /// <param name="sizeZ">Extent of the grid along Z, in metres.</param>
+    /// <param name="cellSize">Side of a square cell, in metres.</param>
+    /// <param name="maxSlope">Steepest slope in degrees a cell may have and stay open.</param>
     /// <param name="height">Ground height (world Y) at world (x, z).</param>
     /// <param name="slope">Ground slope in degrees at world (x, z).</param>
     public NavigationGrid(float minX, float minZ, float sizeX, float sizeZ, float cellSize, float maxSlope,

@@ -75,7 +75,6 @@ internal sealed class TreeMeshes
         }
     }
 
-    /// <summary>A cone from a ring at <paramref name="baseCentre"/> to a tip <paramref name="height"/> above (below when negative).</summary>
     /// <summary>
     /// A solid of revolution round the tree's axis through <paramref name="foot"/>: rings of (radius, height) from the
     /// bottom up, the last of radius 0 (the tip). Normals follow the profile, so the crown shades round.
