@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scenes.Battlefield;
-using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Physics;
 using ObservedFire.Platform.UI;

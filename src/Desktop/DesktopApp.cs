@@ -11,7 +11,6 @@ using ObservedFire.Game;
 using ObservedFire.Platform.Audio;
 using ObservedFire.Platform.Capture;
 using ObservedFire.Platform.Logging;
-using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.Time;
 using ObservedFire.Platform.UI;
 using Raylib_cs;

@@ -1,4 +1,3 @@
-using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 
 namespace ObservedFire.Game.Tests;

@@ -5,7 +5,7 @@ using ObservedFire.Platform.Net;
 namespace ObservedFire.Tests.Shared;
 
 /// <summary>
-/// Stands in for the network behind <see cref="WebRequest"/>: answers each path from a table (status, body), refuses
+/// Stands in for the network behind <see cref="Platform.Net.WebRequest"/>: answers each path from a table (status, body), refuses
 /// paths it was told to, holds an answer back until it is released, and keeps the requests it was given. No socket is
 /// opened; an answer that is not held is given at once, inside the send.
 /// </summary>

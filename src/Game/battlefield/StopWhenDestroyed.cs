@@ -1,5 +1,4 @@
 using ObservedFire.Platform.Destruction;
-using ObservedFire.Platform.Physics;
 
 namespace ObservedFire.Game.Battlefield;
 

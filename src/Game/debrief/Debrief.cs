@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using ObservedFire.Game.Mission;
 
 namespace ObservedFire.Game.Debrief;
 

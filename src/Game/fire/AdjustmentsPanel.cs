@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
 using ObservedFire.Game.Tutorial;

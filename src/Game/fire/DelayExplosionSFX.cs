@@ -1,6 +1,5 @@
 using System.Numerics;
 using ObservedFire.Platform.Audio;
-using ObservedFire.Platform.Rendering;
 using EngineCamera = ObservedFire.Platform.Rendering.Camera;
 
 namespace ObservedFire.Game.Fire;

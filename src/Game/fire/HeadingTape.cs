@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 using RenderCamera = ObservedFire.Platform.Rendering.Camera;
 

@@ -4,7 +4,6 @@ using System.Numerics;
 using ObservedFire.Game.Mission;
 using ObservedFire.Platform.Input;
 using ObservedFire.Platform.Physics;
-using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.Scheduling;
 using EngineCamera = ObservedFire.Platform.Rendering.Camera;
 

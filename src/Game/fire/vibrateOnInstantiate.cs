@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using ObservedFire.Game.Mission;
-using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.Scheduling;
 using EngineCamera = ObservedFire.Platform.Rendering.Camera;
 

@@ -1,4 +1,4 @@
-using ObservedFire.Platform.Core;
+using System.Diagnostics.CodeAnalysis;
 
 namespace ObservedFire.Game.Localization;
 
@@ -10,6 +10,7 @@ public sealed class EventManager : Component
         public readonly List<Action> Calls = new();
     }
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "A name of the game's design, kept letter for letter.")]
     private Dictionary<string, Listeners>? eventDictionary;
 
     /// <summary>The bus of the loaded scenes, looked up on first use and then remembered; null when there is none.</summary>

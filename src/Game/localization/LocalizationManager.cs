@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Text.Json;
-using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Net;
 using ObservedFire.Platform.Scheduling;
 using ObservedFire.Platform.Storage;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ObservedFire.Game.Shell;
 using ObservedFire.Platform.Audio;
 
@@ -17,6 +18,7 @@ public sealed class GameManager : Component
     public int audioRatelPrefs;
     public int touchControls;
     public bool isTutorial;
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "A name of the game's design, kept letter for letter.")]
     private float timeSinceLastAdjustment;
     public AudioClip? menuMusic;
     public MissionData? currentMissionData;

@@ -1,4 +1,3 @@
-using System.Formats.Nrbf;
 using ObservedFire.Game.Mission.Nrbf;
 
 namespace ObservedFire.Game.Mission;

@@ -1,5 +1,4 @@
 using ObservedFire.Platform.Input;
-using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Pilot;
 

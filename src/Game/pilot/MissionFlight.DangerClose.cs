@@ -3,7 +3,6 @@ using ObservedFire.Game.Fire;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
 using ObservedFire.Game.Scenes;
-using ObservedFire.Game.Scoring;
 
 namespace ObservedFire.Game.Pilot;
 

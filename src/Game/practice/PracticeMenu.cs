@@ -1,7 +1,5 @@
 using System.Globalization;
-using ObservedFire.Game.Mission;
 using ObservedFire.Game.Scoring;
-using ObservedFire.Game.Shell;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Practice;

@@ -1,5 +1,4 @@
 using ObservedFire.Game.Debrief;
-using ObservedFire.Game.Localization;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 

@@ -3,7 +3,6 @@ using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
 using ObservedFire.Game.Scenes.Panels;
 using ObservedFire.Game.Scoring;
-using ObservedFire.Game.Shell;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 

@@ -4,7 +4,6 @@ using ObservedFire.Game.Fire;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Scenes;
 using ObservedFire.Platform.Audio;
-using ObservedFire.Platform.Rendering;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Scoring;

@@ -1,5 +1,3 @@
-using ObservedFire.Platform.Hosting;
-
 namespace ObservedFire.Platform.Capture;
 
 /// <summary>The capture of a host with no window: a black image of the screen's current size, so save paths still run.</summary>

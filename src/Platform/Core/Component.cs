@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Input;
 using ObservedFire.Platform.Logging;
 using ObservedFire.Platform.Scheduling;

@@ -1,5 +1,3 @@
-using ObservedFire.Platform.Hosting;
-
 namespace ObservedFire.Platform.Core;
 
 /// <summary>

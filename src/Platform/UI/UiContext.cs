@@ -1,5 +1,3 @@
-using ObservedFire.Platform.Core;
-
 namespace ObservedFire.Platform.UI;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using ObservedFire.Platform.Core;
-using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Input;
 
 namespace ObservedFire.Platform.UI;

@@ -1,11 +1,9 @@
 using ObservedFire.Desktop.Tests.Text;
 using ObservedFire.Desktop.Text;
-using ObservedFire.Desktop.Ui;
 using ObservedFire.Game;
 using ObservedFire.Game.Pilot;
 using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
-using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Input;
 using ObservedFire.Platform.UI;

@@ -1,5 +1,4 @@
 using ObservedFire.Desktop.Tests.Text;
-using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;

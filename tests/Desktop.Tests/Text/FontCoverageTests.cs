@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using ObservedFire.Desktop.Text;
 using Xunit.Abstractions;
 
 namespace ObservedFire.Desktop.Tests.Text;

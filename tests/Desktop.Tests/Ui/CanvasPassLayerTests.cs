@@ -1,6 +1,5 @@
 using System.Numerics;
 using ObservedFire.Desktop.Ui;
-using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;

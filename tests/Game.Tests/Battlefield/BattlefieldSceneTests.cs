@@ -2,7 +2,6 @@ using System.Numerics;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Review;
 using ObservedFire.Game.Scenes;
-using ObservedFire.Game.Scenes.Battlefield;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Physics;

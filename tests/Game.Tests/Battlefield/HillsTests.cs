@@ -1,6 +1,5 @@
 using System.Numerics;
 using ObservedFire.Game.Battlefield;
-using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Terrain;
 using TerrainComponent = ObservedFire.Platform.Terrain.Terrain;
 

@@ -3,7 +3,6 @@ using ObservedFire.Game.Battlefield;
 using ObservedFire.Platform.Animation;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Destruction;
-using ObservedFire.Platform.Navigation;
 
 namespace ObservedFire.Game.Tests.Battlefield;
 

@@ -3,7 +3,6 @@ using ObservedFire.Game.Pilot;
 using ObservedFire.Game.Review;
 using ObservedFire.Game.Tests.Scenarios;
 using ObservedFire.Game.Tests.Support;
-using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Content;

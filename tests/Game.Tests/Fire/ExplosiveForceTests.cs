@@ -1,6 +1,5 @@
 using System.Numerics;
 using ObservedFire.Game.Battlefield;
-using ObservedFire.Game.Fire;
 using ObservedFire.Platform.Animation;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Destruction;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using ObservedFire.Game.Fire;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using ObservedFire.Game.Fire;
 using ObservedFire.Platform.Logging;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.Randomness;

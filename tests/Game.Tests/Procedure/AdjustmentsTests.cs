@@ -1,7 +1,6 @@
 using System.Numerics;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
-using ObservedFire.Game.Scenes.Panels;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Procedure;

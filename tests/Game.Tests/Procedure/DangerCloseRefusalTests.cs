@@ -3,7 +3,6 @@ using ObservedFire.Game.Fire;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
 using ObservedFire.Platform.Core;
-using static ObservedFire.Game.Scenes.Panels.CorrectionPanel;
 
 namespace ObservedFire.Game.Tests.Procedure;
 

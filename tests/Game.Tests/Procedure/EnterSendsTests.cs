@@ -1,5 +1,4 @@
 using ObservedFire.Game.Radio;
-using ObservedFire.Game.Scenes.Panels;
 using ObservedFire.Platform.Input;
 
 namespace ObservedFire.Game.Tests.Procedure;

@@ -1,6 +1,5 @@
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
-using ObservedFire.Game.Scenes.Panels;
 using ObservedFire.Platform.Core;
 
 namespace ObservedFire.Game.Tests.Procedure;

@@ -1,6 +1,4 @@
 using ObservedFire.Game.Radio;
-using ObservedFire.Game.Scenes.Panels;
-using static ObservedFire.Game.Scenes.Panels.CorrectionPanel;
 
 namespace ObservedFire.Game.Tests.Procedure;
 

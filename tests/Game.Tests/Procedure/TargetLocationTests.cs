@@ -1,6 +1,5 @@
 using ObservedFire.Game.Localization;
 using ObservedFire.Game.Radio;
-using ObservedFire.Game.Scenes.Panels;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Procedure;

@@ -1,6 +1,5 @@
 using ObservedFire.Game.Fire;
 using ObservedFire.Game.Radio;
-using ObservedFire.Game.Scenes.Panels;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Platform.Core;
 

@@ -1,5 +1,4 @@
 using ObservedFire.Game.Radio;
-using ObservedFire.Game.Scenes.Panels;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Procedure;

@@ -2,7 +2,6 @@ using System.Numerics;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Radio;
 using ObservedFire.Game.Scenes;
-using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 

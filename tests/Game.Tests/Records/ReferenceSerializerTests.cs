@@ -3,7 +3,6 @@ extern alias compat;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Tests.Support;
-using CompatFireMissionData = compat::FireMissionData;
 using CompatLevelData = compat::LevelMaster.levelData;
 
 namespace ObservedFire.Game.Tests.Records;

@@ -6,7 +6,6 @@ using ObservedFire.Game.Shell;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Logging;
-using ObservedFire.Platform.Storage;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Records;

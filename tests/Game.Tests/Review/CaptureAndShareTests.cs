@@ -1,6 +1,5 @@
 using ObservedFire.Game.Review;
 using ObservedFire.Platform.Capture;
-using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Logging;
 

@@ -1,5 +1,4 @@
 using ObservedFire.Game.Review;
-using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.Capture;

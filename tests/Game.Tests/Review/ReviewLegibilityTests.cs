@@ -1,7 +1,6 @@
 using System.Numerics;
 using ObservedFire.Game.Mission;
 using ObservedFire.Platform.Rendering;
-using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Review;
 

@@ -1,4 +1,3 @@
-using ObservedFire.Game;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Pilot;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Pilot;
-using ObservedFire.Game.Radio.Shift;
 using Xunit.Abstractions;
 
 namespace ObservedFire.Game.Tests.Scenarios;

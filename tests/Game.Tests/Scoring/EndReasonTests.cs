@@ -1,6 +1,5 @@
 using ObservedFire.Game.Fire;
 using ObservedFire.Game.Localization;
-using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Tests.Support;
 using ObservedFire.Platform.UI;
 

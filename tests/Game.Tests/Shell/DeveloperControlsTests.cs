@@ -3,7 +3,6 @@ using ObservedFire.Game.Scoring;
 using ObservedFire.Game.Shell;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
-using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Shell;
 

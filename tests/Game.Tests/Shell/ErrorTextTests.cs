@@ -1,7 +1,6 @@
 using ObservedFire.Game.Radio;
 using ObservedFire.Game.Shell;
 using ObservedFire.Platform.Core;
-using ObservedFire.Platform.Logging;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Tests.Shell;

@@ -1,4 +1,3 @@
-using ObservedFire.Game.Mission;
 using ObservedFire.Game.Scenes;
 using ObservedFire.Game.Shell;
 using ObservedFire.Platform.Core;

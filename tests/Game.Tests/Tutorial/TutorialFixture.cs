@@ -1,5 +1,4 @@
 using ObservedFire.Game.Fire;
-using ObservedFire.Game.Localization;
 using ObservedFire.Game.Tutorial;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;

@@ -1,5 +1,4 @@
 using ObservedFire.Platform.Core;
-using ObservedFire.Platform.Hosting;
 
 namespace ObservedFire.Platform.Tests.Core;
 

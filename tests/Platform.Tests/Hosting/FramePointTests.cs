@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using ObservedFire.Platform.Audio;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;

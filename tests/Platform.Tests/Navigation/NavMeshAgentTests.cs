@@ -1,7 +1,5 @@
 using System.Numerics;
-using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Navigation;
-using ObservedFire.Platform.Physics;
 using ObservedFire.Platform.Terrain;
 using ObservedFire.Platform.Tests.Physics;
 

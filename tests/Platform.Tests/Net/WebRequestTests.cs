@@ -1,11 +1,11 @@
 using System.Collections;
-using HttpStatusCode = System.Net.HttpStatusCode;
 using System.Text;
 using Microsoft.Extensions.Time.Testing;
 using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Hosting;
 using ObservedFire.Platform.Net;
 using ObservedFire.Tests.Shared;
+using HttpStatusCode = System.Net.HttpStatusCode;
 
 namespace ObservedFire.Platform.Tests.Net;
 

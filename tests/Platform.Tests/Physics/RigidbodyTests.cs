@@ -1,5 +1,4 @@
 using System.Numerics;
-using ObservedFire.Platform.Core;
 using ObservedFire.Platform.Physics;
 using ObservedFire.Platform.Terrain;
 

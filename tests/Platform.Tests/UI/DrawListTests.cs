@@ -1,6 +1,4 @@
 using System.Numerics;
-using ObservedFire.Platform.Core;
-using ObservedFire.Platform.Input;
 using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 

@@ -1,4 +1,3 @@
-using ObservedFire.Platform.Core;
 using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Platform.Tests.UI;

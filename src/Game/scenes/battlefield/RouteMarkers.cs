@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ObservedFire.Game.Scenes.Battlefield;
 
 /// <summary>

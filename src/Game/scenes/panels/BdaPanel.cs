@@ -1,5 +1,4 @@
 using ObservedFire.Game.Radio;
-using ObservedFire.Platform.UI;
 
 namespace ObservedFire.Game.Scenes.Panels;
 
