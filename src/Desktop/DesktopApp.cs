@@ -66,6 +66,7 @@ internal sealed class DesktopApp(LaunchOptions options)
         host.Services.Set<ITextDrawer>(text);
         if (shaped is not null) host.Services.Set<ITextMeasurer>(shaped);
         host.Renderer = renderer;
+        host.Scenes.WarmUp = renderer;
         if (!renderer.ShaderReady) host.Log.Warning("The lit mesh shader did not compile; meshes are drawn unlit.");
 
         var setups = Setups();

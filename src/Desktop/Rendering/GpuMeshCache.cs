@@ -16,12 +16,34 @@ internal sealed class GpuMeshCache : IDisposable
         public Raylib_cs.Mesh Gpu;
         public int Version;
         public long LastFrame;
+        public bool Held;
     }
 
     private readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private long _frame;
 
     public int Count => _entries.Count;
+
+    /// <summary>
+    /// Uploads <paramref name="mesh"/> ahead of its first draw (unless its copy is current) and keeps the copy, drawn or
+    /// not, until <see cref="ReleaseHolds"/>: a scene still loading draws nothing yet.
+    /// </summary>
+    public void Warm(EngineMesh mesh)
+    {
+        Get(mesh);
+        _entries[mesh].Held = true;
+    }
+
+    /// <summary>Held copies age like the others from now on (called when the scene they were warmed for opens).</summary>
+    public void ReleaseHolds()
+    {
+        foreach (var e in _entries.Values)
+        {
+            if (!e.Held) continue;
+            e.Held = false;
+            e.LastFrame = _frame;
+        }
+    }
 
     public Raylib_cs.Mesh Get(EngineMesh mesh)
     {
@@ -48,7 +70,7 @@ internal sealed class GpuMeshCache : IDisposable
         _frame++;
         List<EngineMesh>? stale = null;
         foreach (var (mesh, e) in _entries)
-            if (_frame - e.LastFrame > keepFrames) (stale ??= new()).Add(mesh);
+            if (!e.Held && _frame - e.LastFrame > keepFrames) (stale ??= new()).Add(mesh);
         if (stale is null) return;
         foreach (var m in stale)
         {

@@ -64,6 +64,7 @@ internal sealed partial class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Render(GameHost host)
     {
+        ReleaseWarmedOnOpen(host);
         Collect(host);
         foreach (var label in _labels) _labelTextures.Prepare(label);
         var settings = host.Scenes.ActiveScene?.GetSystem<RenderSettings>() ?? new RenderSettings();

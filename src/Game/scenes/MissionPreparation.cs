@@ -1,6 +1,7 @@
 using ObservedFire.Game.Mission;
 using ObservedFire.Game.Scenes.Battlefield;
 using ObservedFire.Platform.Physics;
+using ObservedFire.Platform.Rendering;
 
 namespace ObservedFire.Game.Scenes;
 
@@ -9,13 +10,14 @@ namespace ObservedFire.Game.Scenes;
 /// thread): the mission file's placements, the shaped ground, the meshes of the ground's chunks and of the trees,
 /// and a physics world already holding the ground's triangle body. Building the scene from it leaves only the objects to make, so the window does not freeze.
 /// </summary>
-public sealed class MissionPreparation
+public sealed class MissionPreparation : IPreparedMeshes
 {
     private MissionPreparation(MissionData mission, MissionScenePlacement placement, BattlefieldGround ground, PhysicsWorld physics,
         IReadOnlyList<TerrainVisual.ChunkMesh> terrainChunks, TreePlanting.Grove trees)
     {
         TerrainChunks = terrainChunks;
         Trees = trees;
+        MeshesToDraw = [.. terrainChunks.Select(c => c.Mesh), .. trees.Meshes];
         Mission = mission;
         Placement = placement;
         Ground = ground;
@@ -28,6 +30,9 @@ public sealed class MissionPreparation
     public PhysicsWorld Physics { get; }
     internal IReadOnlyList<TerrainVisual.ChunkMesh> TerrainChunks { get; }
     internal TreePlanting.Grove Trees { get; }
+
+    /// <summary>The ground's chunk meshes and the trees' meshes, which the scene draws as they are.</summary>
+    public IReadOnlyList<Mesh> MeshesToDraw { get; }
 
     public static MissionPreparation Make(GameHost host, MissionData mission)
     {

@@ -3,7 +3,7 @@ using ObservedFire.Platform.Scheduling;
 namespace ObservedFire.Platform.Core;
 
 /// <summary>
-/// A background scene load. <see cref="Progress"/> rises to 0.9 while the scene is prepared and stays there
+/// A background scene load. <see cref="Progress"/> is 0.8 while the window warms up what was prepared, then 0.9, and stays there
 /// until <see cref="AllowSceneActivation"/> is set; the scene then opens at the end of a frame and the progress is 1.
 /// </summary>
 public sealed class SceneLoadOperation : YieldInstruction
@@ -19,6 +19,10 @@ public sealed class SceneLoadOperation : YieldInstruction
     internal Task<object?>? PrepareTask { get; set; }
     internal object? Prepared { get; set; }
     internal bool IsPrepared { get; set; }
+    internal bool IsWarm { get; set; }
+
+    /// <summary>Prepared and warmed up (<see cref="SceneManager.WarmUp"/>): it opens once activation is allowed.</summary>
+    internal bool IsReady => IsPrepared && IsWarm;
 
     public string SceneName => Definition.Name;
     public bool AllowSceneActivation { get; set; } = true;

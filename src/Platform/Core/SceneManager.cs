@@ -30,6 +30,12 @@ public sealed class SceneManager
     /// <summary>When true, background preparation runs on the main thread at the next frame (deterministic tests).</summary>
     public bool PrepareSynchronously { get; set; }
 
+    /// <summary>
+    /// Work each prepared background load gets, a slice per frame, before it counts as ready (progress 0.9) and may open;
+    /// none in the headless host. The window sets it to upload the prepared meshes behind the loading screen.
+    /// </summary>
+    public ISceneWarmUp? WarmUp { get; set; }
+
     public void Register(SceneDefinition definition)
     {
         if (_buildOrder.Any(d => d.Name == definition.Name))
@@ -78,7 +84,12 @@ public sealed class SceneManager
     {
         foreach (var op in _background)
         {
-            if (op.IsPrepared) continue;
+            if (op.IsReady) continue;
+            if (op.IsPrepared)
+            {
+                WarmUpSlice(op);
+                continue;
+            }
             if (op.Definition.Prepare is null)
             {
                 op.IsPrepared = true;
@@ -98,8 +109,24 @@ public sealed class SceneManager
                 else op.Prepared = op.PrepareTask.Result;
                 op.IsPrepared = true;
             }
-            if (op.IsPrepared) op.Progress = 0.9f;
+            if (op.IsPrepared) WarmUpSlice(op);
         }
+    }
+
+    /// <summary>One frame's warm-up of a prepared load; it is ready (0.9) once the warm-up has nothing left.</summary>
+    private void WarmUpSlice(SceneLoadOperation op)
+    {
+        try
+        {
+            op.IsWarm = WarmUp is null || op.Prepared is null || WarmUp.Step(op.Prepared);
+        }
+        catch (Exception e)
+        {
+            // The scene still opens; what was not warmed is done in its first frame.
+            _host.Log.Exception(e, $"warm-up of scene '{op.SceneName}'");
+            op.IsWarm = true;
+        }
+        op.Progress = op.IsWarm ? 0.9f : 0.8f;
     }
 
     /// <summary>Carries out a pending scene change; called at the very end of the frame.</summary>
@@ -109,7 +136,7 @@ public sealed class SceneManager
         _pendingSync = null;
         if (op is null)
         {
-            op = _background.FirstOrDefault(b => b.IsPrepared && b.AllowSceneActivation);
+            op = _background.FirstOrDefault(b => b.IsReady && b.AllowSceneActivation);
             if (op is null) return;
         }
         _background.Remove(op);

@@ -8,7 +8,7 @@ namespace ObservedFire.Platform.Hosting;
 /// </summary>
 public enum FramePoint
 {
-    /// <summary>The frame's time is taken, queued input is applied and background scene loads are polled.</summary>
+    /// <summary>The frame's time is taken, queued input is applied and background scene loads are polled (a prepared load gets its slice of warm-up, <see cref="Core.SceneManager.WarmUp"/>).</summary>
     Input,
 
     /// <summary>Components made since the last frame get Start (and those their Starts made, in rounds).</summary>

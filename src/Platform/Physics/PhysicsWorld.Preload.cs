@@ -34,7 +34,9 @@ public sealed partial class PhysicsWorld
         body.MotionType = MotionType.Static;
         if (shapes.Length > 0) body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
         _preloaded.Add(new Preloaded(vertices, indices, body, shapes, flipped));
-        // One step files the new shapes in the broad phase now rather than in the scene's first step.
+        // Two steps file the new shapes in the broad phase and then bring their bounding boxes up to date, here rather
+        // than in the scene's first step.
+        World.Step(0.02f, false);
         World.Step(0.02f, false);
         WarmUp();
     }

@@ -111,6 +111,60 @@ public class SceneLoadingTests
         Assert.NotNull(host.Find.Object("prepared-b"));
     }
 
+    /// <summary>A warm-up that needs a number of frames, or throws at its first slice.</summary>
+    private sealed class SlicedWarmUp(int slices, bool fails = false) : ISceneWarmUp
+    {
+        public List<object> Seen { get; } = new();
+
+        public bool Step(object prepared)
+        {
+            Seen.Add(prepared);
+            if (fails) throw new InvalidOperationException("no device");
+            return Seen.Count >= slices;
+        }
+    }
+
+    [Fact]
+    public void A_prepared_load_opens_only_once_its_warm_up_is_done_one_slice_a_frame()
+    {
+        var host = NewHost();
+        host.Scenes.PrepareSynchronously = true;
+        var warmUp = new SlicedWarmUp(3);
+        host.Scenes.WarmUp = warmUp;
+        host.StartWith("A");
+        var op = host.Scenes.LoadSceneAsync("B");
+
+        host.StepFrames(2);
+        Assert.Equal(0.8f, op.Progress);
+        Assert.False(op.IsDone);
+        Assert.Equal("A", host.Scenes.ActiveScene!.Name);
+
+        host.StepFrames(1);
+        Assert.Equal("B", host.Scenes.ActiveScene!.Name);
+        Assert.Equal(["prepared-b", "prepared-b", "prepared-b"], warmUp.Seen);
+        host.StepFrames(3);
+        Assert.Equal(3, warmUp.Seen.Count);
+    }
+
+    [Fact]
+    public void A_failing_warm_up_is_logged_and_the_scene_still_opens()
+    {
+        var host = NewHost();
+        host.Scenes.PrepareSynchronously = true;
+        host.Scenes.WarmUp = new SlicedWarmUp(3, fails: true);
+        host.StartWith("A");
+        var op = host.Scenes.LoadSceneAsync("B");
+        op.AllowSceneActivation = false;
+        host.StepFrames(2);
+        Assert.Equal(0.9f, op.Progress);
+        Assert.True(host.Capture.Contains(ObservedFire.Platform.Logging.LogLevel.Error, "warm-up of scene 'B': InvalidOperationException: no device"));
+
+        op.AllowSceneActivation = true;
+        host.StepFrames(1);
+        Assert.Equal("B", host.Scenes.ActiveScene!.Name);
+        Assert.NotNull(host.Find.Object("prepared-b"));
+    }
+
     [Fact]
     public void Unknown_scene_names_fail_when_asked()
     {
