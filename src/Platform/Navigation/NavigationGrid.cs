@@ -49,8 +49,15 @@ public sealed class NavigationGrid
             (x, z) => o.Y + data.SampleHeight(x - o.X, z - o.Z),
             (x, z) => MathF.Max(data.GetSlope(x - o.X, z - o.Z), MathF.Max(
                 data.GetSlope(x - o.X + cellSize * 0.25f, z - o.Z + cellSize * 0.25f),
-                data.GetSlope(x - o.X - cellSize * 0.25f, z - o.Z - cellSize * 0.25f))));
+                data.GetSlope(x - o.X - cellSize * 0.25f, z - o.Z - cellSize * 0.25f))))
+        { Source = data, SourcePosition = o };
     }
+
+    /// <summary>The terrain data the grid was made from (<see cref="FromTerrain"/>), else null.</summary>
+    public TerrainData? Source { get; private init; }
+
+    /// <summary>Where the terrain stood (world) when the grid was made from it.</summary>
+    public Vector3 SourcePosition { get; private init; }
 
     public float MinX { get; }
     public float MinZ { get; }
