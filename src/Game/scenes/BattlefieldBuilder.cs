@@ -1,6 +1,7 @@
 using ObservedFire.Game.Camera;
 using ObservedFire.Game.Fire;
 using ObservedFire.Game.Scenes.Battlefield;
+using ObservedFire.Platform.Navigation;
 
 namespace ObservedFire.Game.Scenes;
 
@@ -37,6 +38,8 @@ public static class BattlefieldBuilder
         parts.MainCamera = ObserverRig.Build(scene, ground, placement, parts.Canvas);
         parts.CameraControl = parts.MainCamera.SceneObject.GetComponent<CameraTouchControl>();
         SightCheck.Verify(scene, ground, parts.Targets);
+        // The terrain now lives in the kept scene, out of the navigation's sight: hand it over with the obstacles in place.
+        scene.GetSystem<NavigationWorld>().UseTerrain(parts.Terrain, prepared?.Navigation);
         scene.Host.Log.Info($"Battlefield of mission {parts.Mission.levelNumber}: {trees} trees, {culling.Count} culled pieces, {parts.Targets.Count} target objects.");
     }
 

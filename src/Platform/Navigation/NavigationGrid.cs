@@ -11,6 +11,12 @@ public sealed class NavigationGrid
 {
     private readonly bool[] _open;
     private readonly Func<float, float, float> _height;
+    private readonly float[] _cost;
+    private readonly int[] _cameFrom;
+    private readonly int[] _stamp;
+    private readonly PriorityQueue<int, float> _queue = new();
+    private readonly List<Vector3> _points = new();
+    private int _search;
 
     /// <param name="minX">World X of the grid's west edge.</param>
     /// <param name="minZ">World Z of the grid's south edge.</param>
@@ -33,6 +39,9 @@ public sealed class NavigationGrid
         Depth = Math.Max(1, (int)MathF.Ceiling(sizeZ / cellSize));
         _height = height;
         _open = new bool[Width * Depth];
+        _cost = new float[Width * Depth];
+        _cameFrom = new int[Width * Depth];
+        _stamp = new int[Width * Depth];
         for (var z = 0; z < Depth; z++)
             for (var x = 0; x < Width; x++)
             {
@@ -49,8 +58,15 @@ public sealed class NavigationGrid
             (x, z) => o.Y + data.SampleHeight(x - o.X, z - o.Z),
             (x, z) => MathF.Max(data.GetSlope(x - o.X, z - o.Z), MathF.Max(
                 data.GetSlope(x - o.X + cellSize * 0.25f, z - o.Z + cellSize * 0.25f),
-                data.GetSlope(x - o.X - cellSize * 0.25f, z - o.Z - cellSize * 0.25f))));
+                data.GetSlope(x - o.X - cellSize * 0.25f, z - o.Z - cellSize * 0.25f))))
+        { Source = data, SourcePosition = o };
     }
+
+    /// <summary>The terrain data the grid was made from (<see cref="FromTerrain"/>), else null.</summary>
+    public TerrainData? Source { get; private init; }
+
+    /// <summary>Where the terrain stood (world) when the grid was made from it.</summary>
+    public Vector3 SourcePosition { get; private init; }
 
     public float MinX { get; }
     public float MinZ { get; }
@@ -90,6 +106,7 @@ public sealed class NavigationGrid
     /// <summary>
     /// Corners of a path from <paramref name="start"/> to <paramref name="goal"/> on the ground, start excluded.
     /// A goal in a closed cell or cut off from the start gives the path to the nearest reachable cell (Partial).
+    /// Reuses the grid's search buffers: one search at a time, allocating nothing once the queue has grown.
     /// </summary>
     public NavMeshPathStatus FindPath(Vector3 start, Vector3 goal, List<Vector3> corners)
     {
@@ -106,9 +123,11 @@ public sealed class NavigationGrid
             return status;
         }
 
-        var cameFrom = new Dictionary<int, int>();
-        var cost = new Dictionary<int, float> { [startIndex] = 0 };
-        var queue = new PriorityQueue<int, float>();
+        // Search state lives in arrays kept with the grid: a cell's cost and origin count only when its stamp is this search's.
+        if (++_search == int.MaxValue) { Array.Clear(_stamp); _search = 1; }
+        var queue = _queue;
+        queue.Clear();
+        Visit(startIndex, 0, -1);
         queue.Enqueue(startIndex, Heuristic(sx, sz, gx, gz));
         var best = startIndex;
         var bestH = Heuristic(sx, sz, gx, gz);
@@ -131,25 +150,34 @@ public sealed class NavigationGrid
                     if (!_open[next]) continue;
                     if (dx != 0 && dz != 0 && (!_open[cz * Width + nx] || !_open[nz * Width + cx])) continue;
                     var step = dx != 0 && dz != 0 ? 1.41421356f : 1f;
-                    var g = cost[current] + step;
-                    if (cost.TryGetValue(next, out var old) && old <= g) continue;
-                    cost[next] = g;
-                    cameFrom[next] = current;
+                    var g = _cost[current] + step;
+                    if (_stamp[next] == _search && _cost[next] <= g) continue;
+                    Visit(next, g, current);
                     queue.Enqueue(next, g + Heuristic(nx, nz, gx, gz));
                 }
         }
 
         var end = reached ? goalIndex : best;
-        var cells = new List<int> { end };
-        while (cameFrom.TryGetValue(cells[^1], out var prev)) cells.Add(prev);
-        cells.Reverse();
-
-        var points = cells.Select(i => { var c = CellCentre(i % Width, i / Width); return new Vector3(c.X, 0, c.Y); }).ToList();
+        var points = _points;
+        points.Clear();
+        for (var i = end; i >= 0; i = _cameFrom[i])
+        {
+            var c = CellCentre(i % Width, i / Width);
+            points.Add(new Vector3(c.X, 0, c.Y));
+        }
+        points.Reverse();
         points[0] = start;
         var complete = reached && goalInside && _open[goalIndex];
         if (complete) points[^1] = goal;
         Straighten(points, corners);
         return complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+    }
+
+    private void Visit(int cell, float cost, int from)
+    {
+        _stamp[cell] = _search;
+        _cost[cell] = cost;
+        _cameFrom[cell] = from;
     }
 
     /// <summary>Keeps only the points where the path must turn, dropping those a straight clear line passes by.</summary>

@@ -7,12 +7,15 @@ namespace ObservedFire.Platform.Navigation;
 
 /// <summary>
 /// The scene's walkable area (<c>scene.GetSystem&lt;NavigationWorld&gt;()</c>): a <see cref="NavigationGrid"/> over
-/// the scene's terrain, built on first use, with static colliders (no rigid body, not triggers, not the ground)
-/// closing the cells they stand on. Without a terrain, agents steer straight and keep to the ground found by a ray.
+/// the scene's terrain, or the one handed to <see cref="UseTerrain"/> (a terrain kept across loads lives in another
+/// scene), built when handed the terrain or else on first use, with static colliders (no rigid body, not triggers, not the ground) closing the cells
+/// they stand on. Without a terrain, agents steer straight and keep to the ground found by a ray.
 /// </summary>
 public sealed class NavigationWorld : ISceneSystem
 {
     private Scene? _scene;
+    private TerrainComponent? _terrain;
+    private NavigationGrid? _prepared;
     private NavigationGrid? _grid;
     private bool _built;
     private long _builtFrame = -1;
@@ -40,6 +43,19 @@ public sealed class NavigationWorld : ISceneSystem
 
     /// <summary>Drops the grid so the next query rebuilds it (after the terrain or the obstacles changed).</summary>
     public void Invalidate() => _built = false;
+
+    /// <summary>
+    /// Walks on <paramref name="terrain"/> wherever its object lives, and builds the grid now: from
+    /// <paramref name="prepared"/> when it was made from the same terrain with this world's cell size and slope (see
+    /// <see cref="NavigationGrid.FromTerrain"/>, pure data that can be made off the main thread), else from the terrain.
+    /// Call once the static colliders are in the scene's physics, so they close their cells.
+    /// </summary>
+    public void UseTerrain(TerrainComponent terrain, NavigationGrid? prepared = null)
+    {
+        _terrain = terrain;
+        _prepared = prepared;
+        Build();
+    }
 
     /// <summary>Uses <paramref name="grid"/> as the walkable area.</summary>
     public void SetGrid(NavigationGrid grid)
@@ -72,12 +88,15 @@ public sealed class NavigationWorld : ISceneSystem
         _grid = null;
         if (_scene is null) return;
         _builtFrame = _scene.Host.Time.FrameCount;
+        var terrain = _terrain is { terrainData: not null, IsActiveAndEnabled: true, IsAlive: true } handed ? handed : null;
         // Looked for once a frame while there is none: a walk over the component list allocates nothing.
-        TerrainComponent? terrain = null;
-        foreach (var c in _scene.Components)
-            if (c is TerrainComponent { terrainData: not null, IsActiveAndEnabled: true } t && t.IsAlive) { terrain = t; break; }
+        if (terrain is null)
+            foreach (var c in _scene.Components)
+                if (c is TerrainComponent { terrainData: not null, IsActiveAndEnabled: true } t && t.IsAlive) { terrain = t; break; }
         if (terrain is null) return;
-        var grid = NavigationGrid.FromTerrain(terrain.terrainData!, terrain.Transform.Position, CellSize, MaxSlope);
+        // A prepared grid serves once: blocking obstacles changes it, so a rebuild starts from the terrain again.
+        var grid = _prepared is { } p && Fits(p, terrain) ? p : NavigationGrid.FromTerrain(terrain.terrainData!, terrain.Transform.Position, CellSize, MaxSlope);
+        _prepared = null;
         var physics = _scene.GetSystem<PhysicsWorld>();
         physics.SyncColliders();
         foreach (var c in physics.Colliders)
@@ -90,4 +109,7 @@ public sealed class NavigationWorld : ISceneSystem
         }
         _grid = grid;
     }
+
+    private bool Fits(NavigationGrid grid, TerrainComponent terrain) =>
+        grid.CellSize == CellSize && grid.MaxSlope == MaxSlope && grid.Source == terrain.terrainData && grid.SourcePosition == terrain.Transform.Position;
 }
