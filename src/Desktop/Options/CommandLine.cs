@@ -96,6 +96,9 @@ public static class CommandLine
     {
         if (read.GetValue(Help)) return ParseResult.Help();
         if (FirstError(read) is { } error) return ParseResult.Fail(error);
+        if (read.GetValue(Autopilot) && read.GetValue(MissionFile) is not null
+            && (read.GetValue(Mission) is not null || read.GetValue(Practice) is not null))
+            return ParseResult.Fail("--autopilot flies one mission: --mission-file names it, so leave out --mission and --practice.");
 
         var size = read.GetValue(Size) ?? (Defaults.Width, Defaults.Height);
         var write = read.GetValue(WritePractice);

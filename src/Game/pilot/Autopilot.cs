@@ -2,8 +2,9 @@ namespace ObservedFire.Game.Pilot;
 
 /// <summary>
 /// Starts the test pilot when the program was launched with --autopilot: it flies the mission given by --mission
-/// (default 2), by direction and distance with --polar, by shift from a known point with --shift, prints one result line and ends the program, with status 0
-/// when it reached the end screen and 1 when it could not.
+/// (default 2) or the one of --mission-file (opened at once), by direction and distance with --polar, by shift from a
+/// known point with --shift, prints one result line and ends the program, with status 0 when it reached the end
+/// screen and 1 when it could not.
 /// </summary>
 public static class Autopilot
 {
@@ -11,10 +12,12 @@ public static class Autopilot
     public static TestPilot? StartIfAsked(GameHost host, string? shotsFolder = null, TextWriter? output = null)
     {
         if (host.Services.Get<LaunchOptions>() is not { Autopilot: true } options) return null;
+        // The file was checked before the window opened; the game opens it straight away and the pilot starts in it.
+        var file = options.MissionFile is { } path && Mission.FileMission.TryLoad(path, out var read, out _) ? read : null;
         var orders = new PilotOrders
         {
-            Mission = options.Mission ?? 2,
-            Practice = Practice.PracticeLaunch.TagOf(options),
+            Mission = file?.levelNumber ?? options.Mission ?? 2,
+            Practice = file is null ? Practice.PracticeLaunch.TagOf(options) : file.practice,
             Polar = options.Polar ? true : null,
             Shift = options.Shift,
             ShotsFolder = shotsFolder ?? options.PilotShots,

@@ -71,20 +71,33 @@ public sealed partial class MissionFlight
             return _corrections == 0 ? Correct(AwayFromTarget) : FireForEffect();
         }
 
-        var target = TargetNow();
-        var correction = Creep(FireGeometry.CorrectionFor(_mils, target, impact.Value));
+        var target = DangerClose ? TargetNow() : MiddleOfStandingTargets() ?? _target;
+        var correction = Creep(DangerClose ? FireGeometry.CorrectionFor(_mils, target, impact.Value)
+            : SenseKept(FireGeometry.CorrectionFor(_mils, target, impact.Value), FireGeometry.CorrectionFor(_mils, _target, impact.Value)));
         var miss = Vector2.Distance(impact.Value, target);
         if (CreepFinish(correction, miss) is { } finish) return finish;
+        // A round near the target but not on it: the last correction goes with the call for fire for effect.
+        if (miss <= _orders.OnTargetMetres && !correction.IsNone && !DangerClose) return FireForEffect(correction);
         if (miss <= _orders.OnTargetMetres || correction.IsNone || _corrections >= CorrectionLimit && MayFireForEffect(miss)) return FireForEffect();
         if (_corrections >= CorrectionLimit) return null;
         return Correct(WithMistakes(correction));
     }
 
-    private IEnumerable<PilotStep> FireForEffect()
+    /// <summary>
+    /// A correction onto the middle of the targets that keeps, on each axis, the sense the miss from the located target
+    /// calls for (the round is judged against the location sent): that axis goes by the located target instead.
+    /// </summary>
+    private static Correction SenseKept(Correction toMiddle, Correction toLocation) => new(
+        toLocation.Right != 0 && Math.Sign(toMiddle.Right) == -Math.Sign(toLocation.Right) ? toLocation.Right : toMiddle.Right,
+        toLocation.Add != 0 && Math.Sign(toMiddle.Add) == -Math.Sign(toLocation.Add) ? toLocation.Add : toMiddle.Add);
+
+    /// <summary>Fire for effect where the last round was aimed, or with <paramref name="correction"/> from it.</summary>
+    private IEnumerable<PilotStep> FireForEffect(Correction? correction = null)
     {
         _fireForEffectSent = true;
         var from = _impacts.Count;
-        foreach (var s in Option("fire for effect asked for", ProcedureWidgets.FireForEffectButton)) yield return s;
+        var steps = correction is { } c ? Correct(c, FireForEffectOption) : Option("fire for effect asked for", ProcedureWidgets.FireForEffectButton);
+        foreach (var s in steps) yield return s;
         _milestoneAfter = from + 3;
     }
 

@@ -43,6 +43,16 @@ public sealed partial class MissionFlight
         return Correct(correction, rounds);
     }
 
+    /// <summary>Required targets farther than this from the briefing's point are not part of the target the fire is brought onto.</summary>
+    public const float TargetAreaMetres = 150;
+
+    /// <summary>The middle of the required targets still standing within the target area; null when none is.</summary>
+    private Vector2? MiddleOfStandingTargets()
+    {
+        var near = StandingTargets().Where(p => Vector2.Distance(p, _target) <= TargetAreaMetres).ToList();
+        return near.Count == 0 ? null : near.Aggregate(Vector2.Zero, (a, p) => a + p) / near.Count;
+    }
+
     /// <summary>Where the last pattern fell: the mean of its impacts.</summary>
     private Vector2? PatternCentre()
     {

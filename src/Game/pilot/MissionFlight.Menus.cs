@@ -14,7 +14,7 @@ public sealed partial class MissionFlight
             || _c.SceneName == SceneNames.Start && _c.Ready(MenuWidgets.StartButton), 120);
         if (InMissionScene)
         {
-            // Started straight in a mission (a developer's --scene): no menus to go through.
+            // Started straight in a mission (a developer's --scene, or --mission-file): no menus to go through.
             _missionStart = Now;
             yield break;
         }

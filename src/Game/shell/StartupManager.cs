@@ -67,8 +67,9 @@ public sealed class StartupManager : Component
     }
 
     /// <summary>
-    /// The start menu, or, when the command line names a mission, that mission through the loading screen (not for the
-    /// test pilot, which goes through the menus as a player does and finds locked missions locked).
+    /// The start menu, or, when the command line names a mission, that mission through the loading screen (for the test
+    /// pilot only a mission file: it goes to a numbered mission through the menus as a player does and finds locked
+    /// missions locked).
     /// </summary>
     private void OpenFirstScreen()
     {

@@ -26,6 +26,8 @@ public sealed class PracticeOptionsTests
     [InlineData("--write-practice|5", "--write-practice needs a value.")]
     [InlineData("--difficulty|easy", "--difficulty must be basic, standard or hard, not 'easy'.")]
     [InlineData("--mission-file", "--mission-file needs a value.")]
+    [InlineData("--autopilot|--mission-file|m.json|--mission|3", "--autopilot flies one mission: --mission-file names it, so leave out --mission and --practice.")]
+    [InlineData("--practice|7|--mission-file|m.json|--autopilot", "--autopilot flies one mission: --mission-file names it, so leave out --mission and --practice.")]
     public void A_bad_practice_option_is_refused_with_a_clear_line(string args, string error) =>
         Assert.Equal(error, CommandLine.Parse(args.Split('|')).Error);
 
