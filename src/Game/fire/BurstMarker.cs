@@ -1,5 +1,6 @@
 using System.Numerics;
 using ObservedFire.Game.Shell;
+using ObservedFire.Platform.Mathematics;
 using ObservedFire.Platform.UI;
 using RenderCamera = ObservedFire.Platform.Rendering.Camera;
 
@@ -16,6 +17,13 @@ public sealed class BurstMarker : Component
     public SceneObject? mark;
     public ShotFirer? shotFirer;
     public RenderCamera? mainCamera;
+
+    /// <summary>The word above the ring; moved below or beside it when it would cover a label of the range finder's mil scale.</summary>
+    public RectTransform? word;
+    public MilScale? milScale;
+
+    /// <summary>Where the word may sit around the ring, in canvas units from its centre, in order of preference.</summary>
+    private static readonly Vector2[] WordPlaces = [new(0, 42), new(0, -42), new(110, 0), new(-110, 0)];
 
     private Vector3 _impact;
     private float _shownFor = float.PositiveInfinity;
@@ -61,5 +69,20 @@ public sealed class BurstMarker : Component
         var area = RectTransform.Of(SceneObject).Rect.Size;
         // Screen pixels (top-left origin) to canvas units from the element's lower-left corner.
         RectTransform.Of(mark).AnchoredPosition = new Vector2(p.X / screen.Width * area.X, (1 - p.Y / screen.Height) * area.Y);
+        if (word is not null && area.X > 0) word.AnchoredPosition = WordPlace(new Vector2(p.X, p.Y), screen.Width / area.X);
+    }
+
+    /// <summary>The first place around the ring where the word covers none of the mil scale's shown labels.</summary>
+    private Vector2 WordPlace(Vector2 ringOnScreen, float pixelsPerUnit)
+    {
+        if (milScale is null || word is null) return WordPlaces[0];
+        var half = word.SizeDelta * pixelsPerUnit / 2;
+        foreach (var place in WordPlaces)
+        {
+            // Screen pixels have their origin top-left: up in canvas units is down the screen.
+            var centre = ringOnScreen + new Vector2(place.X, -place.Y) * pixelsPerUnit;
+            if (!milScale.AnyLabelOverlaps(Rect.FromMinMax(centre - half, centre + half))) return place;
+        }
+        return WordPlaces[0];
     }
 }

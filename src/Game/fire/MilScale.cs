@@ -49,6 +49,24 @@ public sealed class MilScale : Component
         }
     }
 
+    /// <summary>True when a label now shown (horizontal or vertical) overlaps <paramref name="screenRect"/> (pixels, origin top-left).</summary>
+    public bool AnyLabelOverlaps(Rect screenRect)
+    {
+        if (!SceneObject.ActiveInHierarchy) return false;
+        foreach (var (_, label) in _labels)
+            if (Overlaps(label, screenRect)) return true;
+        foreach (var (_, label) in _verticalLabels)
+            if (Overlaps(label, screenRect)) return true;
+        return false;
+    }
+
+    private static bool Overlaps(Text label, Rect screenRect)
+    {
+        if (!label.SceneObject.ActiveSelf) return false;
+        var hit = screenRect.Intersect(RectTransform.Of(label.SceneObject).ScreenRect);
+        return hit.Width > 0 && hit.Height > 0;
+    }
+
     private Text Label(UiBuilder ui, string name, int mils)
     {
         var t = ui.Label(SceneObject, name, mils.ToString(System.Globalization.CultureInfo.InvariantCulture), UiRect.Sized(40, 20), 15,

@@ -13,13 +13,14 @@ public static class InstrumentsBuilder
     public const float TapeTop = 86, TapeWidth = 480, TapeHeight = 46;
     public const string TapeName = "Heading Tape", MilScaleName = "Mil Scale", BurstMarkName = "Burst Mark";
 
-    public static void Eyepiece(UiBuilder ui, SceneObject strip, RenderCamera? camera)
+    /// <summary>The eyepiece's mil scale, reticle measure and hint; returns the scale, which the burst mark keeps clear of.</summary>
+    public static MilScale Eyepiece(UiBuilder ui, SceneObject strip, RenderCamera? camera)
     {
         // The scale and the measured point are true angles on the view: right to left they must not be mirrored.
         var optics = ui.Element(strip, "Optics", UiRect.Fill());
         optics.AddComponent<LeftToRightLayout>();
         var scale = ui.Element(optics, MilScaleName, UiRect.Fill());
-        scale.AddComponent<MilScale>(m => m.mainCamera = camera);
+        var milScale = scale.AddComponent<MilScale>(m => m.mainCamera = camera);
         var caption = LrfPanelParts.Localized(ui.Label(strip, "Mil Caption", "", UiRect.At(TextAnchor.MiddleRight, -16, 60, 120, 20), 14,
             TextAnchor.MiddleRight, FontStyle.Bold), "game_screen_ui_see_mils");
         caption.Color = LrfLook.Reticle;
@@ -40,6 +41,7 @@ public static class InstrumentsBuilder
             r.marker = marker;
             r.readout = readout;
         });
+        return milScale;
     }
 
     public static void Tape(UiBuilder ui, SceneObject canvas, RenderCamera? camera)
@@ -71,7 +73,7 @@ public static class InstrumentsBuilder
         });
     }
 
-    public static void BurstMark(UiBuilder ui, SceneObject canvas, RenderCamera? camera)
+    public static void BurstMark(UiBuilder ui, SceneObject canvas, RenderCamera? camera, MilScale? milScale = null)
     {
         var layer = ui.Element(canvas, "Burst Marker", UiRect.Fill());
         layer.AddComponent<LeftToRightLayout>(); // placed at the burst's screen point
@@ -87,6 +89,8 @@ public static class InstrumentsBuilder
         layer.AddComponent<BurstMarker>(b =>
         {
             b.mark = mark;
+            b.word = RectTransform.Of(word.SceneObject);
+            b.milScale = milScale;
             b.mainCamera = camera;
         });
     }

@@ -30,7 +30,7 @@ public static class LrfBuilder
         var cameraComponent = camera?.GetComponent<RenderCamera>();
         var panel = ui.Element(canvas, LrfWidgets.Panel);
         var strip = LrfEyepiece.Build(ui, panel, LRFController.ZoomViewport);
-        InstrumentsBuilder.Eyepiece(ui, strip, cameraComponent);
+        var milScale = InstrumentsBuilder.Eyepiece(ui, strip, cameraComponent);
         var reticle = LrfReticles.Reticle(ui, strip);
         var maxZoomReticle = LrfReticles.MaxZoomReticle(ui, strip);
         var marker = LrfReticles.LaserMarker(ui, strip);
@@ -40,7 +40,7 @@ public static class LrfBuilder
         var centre = LrfReticles.CentreMark(ui, canvas);
         var toggle = LrfPanelParts.ToggleButton(ui, canvas);
         InstrumentsBuilder.Tape(ui, canvas, cameraComponent);
-        InstrumentsBuilder.BurstMark(ui, canvas, cameraComponent);
+        InstrumentsBuilder.BurstMark(ui, canvas, cameraComponent, milScale);
         reticle.SetActive(false);
         panel.SetActive(false);
 
